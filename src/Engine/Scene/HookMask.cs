@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Duskfall.Engine;
+
+[Flags]
+internal enum Hooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+}
+
+/// <summary>Per component type: which tick hooks it overrides, and its execution order. Only overriders join tick lists.</summary>
+internal sealed class HookInfo
+{
+    private static readonly ConcurrentDictionary<Type, HookInfo> Cache = new();
+
+    public Hooks Hooks { get; private init; }
+    public int Order { get; private init; }
+
+    public static HookInfo For(Type type) => Cache.GetOrAdd(type, Build);
+
+    private static HookInfo Build(Type type)
+    {
+        var hooks = Hooks.None;
+        if (Overrides(type, "Update")) hooks |= Hooks.Update;
+        if (Overrides(type, "LateUpdate")) hooks |= Hooks.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) hooks |= Hooks.FixedUpdate;
+        var order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+        return new HookInfo { Hooks = hooks, Order = order };
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+        return method != null && method.DeclaringType != typeof(Component);
+    }
+}

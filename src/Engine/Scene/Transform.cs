@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Duskfall.Engine;
+
+/// <summary>
+/// Position, rotation and scale relative to the parent, in a left-handed, y-up frame (+x right, +z forward).
+/// World values are derived on read; scenes here are shallow, so no caching is needed.
+/// </summary>
+public sealed class Transform
+{
+    internal readonly List<Transform> childList = new();
+
+    public GameObject gameObject { get; }
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> children => childList;
+    public int childCount => childList.Count;
+
+    public Vector3 localPosition;
+    public Quaternion localRotation = Quaternion.Identity;
+    public Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public string name => gameObject.name;
+
+    public Vector3 position
+    {
+        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? localRotation : Quaternion.Normalize(parent.rotation * localRotation);
+        set => localRotation = parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+    }
+
+    /// <summary>The world scale, as the product of the scales up the chain (rotations ignored).</summary>
+    public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
+
+    /// <summary>Rotation in degrees (x pitch, y yaw, z roll), applied z, then x, then y.</summary>
+    public Vector3 eulerAngles
+    {
+        get => Rotations.ToEuler(rotation);
+        set => rotation = Rotations.Euler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotations.ToEuler(localRotation);
+        set => localRotation = Rotations.Euler(value);
+    }
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = Rotations.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var s = lossyScale;
+        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        return new Vector3(s.X == 0 ? 0 : local.X / s.X, s.Y == 0 ? 0 : local.Y / s.Y, s.Z == 0 ? 0 : local.Z / s.Z);
+    }
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public void Translate(Vector3 worldDelta) => position += worldDelta;
+
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Rotations.Euler(eulerDegrees));
+
+    public void LookAt(Vector3 worldTarget)
+    {
+        var dir = worldTarget - position;
+        if (dir.LengthSquared() > 1e-12f) rotation = Rotations.LookRotation(dir, Vector3.UnitY);
+    }
+
+    /// <summary>Re-parents; keeps the world position when <paramref name="keepWorld"/> is true.</summary>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t != null; t = t.parent)
+            if (t == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        var wasActive = gameObject.activeInHierarchy;
+        var worldPos = position;
+        var worldRot = rotation;
+        parent?.childList.Remove(this);
+        parent = newParent;
+        newParent?.childList.Add(this);
+        if (keepWorld)
+        {
+            position = worldPos;
+            rotation = worldRot;
+        }
+        gameObject.scene.OnReparented(gameObject, wasActive);
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var c in childList)
+            if (c.name == childName) return c;
+        return null;
+    }
+
+    public Transform GetChild(int index) => childList[index];
+}
