@@ -37,5 +37,11 @@ public sealed class Look : Component
     public bool castsShadow;
     public bool visible = true;
 
+    internal int registryIndex = -1;
+
     public Color FinalColor => color * tint;
+
+    protected internal override void OnEnable() => scene.Looks.Add(this);
+
+    protected internal override void OnDisable() => scene.Looks.Remove(this);
 }

@@ -26,6 +26,11 @@ public sealed partial class Scene
     public Log Log { get; }
     public InputState Input { get; } = new();
     public PhysicsWorld Physics { get; }
+    /// <summary>The scene's seeded random source; tests may replace it with a scripted one.</summary>
+    public RandomSource Random { get; set; } = new(1);
+    public AnimatorSystem Animators { get; } = new();
+    public TweenSystem Tweens { get; } = new();
+    public LookRegistry Looks { get; } = new();
     internal RoutineRunner Routines { get; }
     internal DelayedCalls Delayed { get; }
 

@@ -2,9 +2,6 @@ namespace Duskfall.Engine;
 
 public sealed partial class Scene
 {
-    /// <summary>Drives value animations; set by the animation layer.</summary>
-    public event Action<float, float>? AnimateValues;
-
     /// <summary>
     /// Advances the scene by one frame: the fixed steps that fall due (physics step hooks, physics and contacts,
     /// routines waiting for a physics step), then frame hooks, routines and delayed calls, late frame hooks,
@@ -30,8 +27,10 @@ public sealed partial class Scene
         Tick(updateList, static c => c.Update());
         Routines.ResumeFrame();
         Delayed.Run();
+        try { Animators.Tick(Time.deltaTime); }
+        catch (Exception e) when (!RethrowExceptions) { ReportException(e, "animators"); }
         Tick(lateList, static c => c.LateUpdate());
-        try { AnimateValues?.Invoke(Time.deltaTime, Time.unscaledDeltaTime); }
+        try { Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime); }
         catch (Exception e) when (!RethrowExceptions) { ReportException(e, "value animations"); }
         ProcessDestroys();
         Input.EndFrame();
