@@ -1,0 +1,6 @@
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Pickups;
+
+/// <summary>An experience orb.</summary>
+public class Exp : PickupObject;

@@ -1,0 +1,6 @@
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Pickups;
+
+/// <summary>A jump mushroom the hero can carry.</summary>
+public class MushroomPickup : PickupObject;

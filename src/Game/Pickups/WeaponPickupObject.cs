@@ -1,0 +1,6 @@
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Pickups;
+
+/// <summary>A weapon pickup.</summary>
+public class WeaponPickupObject : ItemPickupObject;

@@ -1,0 +1,4 @@
+namespace Duskfall.Game.Ui;
+
+/// <summary>A panel that pops over play.</summary>
+public class Popup : Panel;
