@@ -1,0 +1,11 @@
+namespace Duskfall.Engine;
+
+/// <summary>Opens an address in the system browser.</summary>
+public interface IAddressOpener
+{
+    /// <summary>
+    /// Opens <paramref name="address"/> when <see cref="SafeAddress.IsAllowed"/> accepts it; anything else is
+    /// refused with a log line. True when the address was handed to the browser.
+    /// </summary>
+    bool Open(string address);
+}

@@ -1,0 +1,81 @@
+namespace Duskfall.Engine.Tests.Storage;
+
+public class AtomicFileTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void A_write_replaces_the_target_and_leaves_no_temporary_file()
+    {
+        var path = temp.File("save.json");
+        AtomicFile.Write(path, "old");
+        AtomicFile.Write(path, "new ёжик");
+
+        Assert.True(AtomicFile.TryRead(path, out var text, out var error));
+        Assert.Null(error);
+        Assert.Equal("new ёжик", text);
+        Assert.Equal(["save.json"], temp.Names());
+        Assert.NotEqual(0xEF, File.ReadAllBytes(path)[0]); // no byte-order mark
+    }
+
+    [Fact]
+    public void A_crash_between_writing_and_renaming_keeps_the_old_target_whole()
+    {
+        var path = temp.File("save.json");
+        AtomicFile.Write(path, "old");
+        var onDisk = new List<string>();
+        string? tempSeen = null;
+        AtomicFile.beforeReplace = t =>
+        {
+            tempSeen = t;
+            onDisk.Add(File.ReadAllText(t));
+            throw new IOException("power cut");
+        };
+        try
+        {
+            Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"));
+            Assert.False(AtomicFile.TryWrite(path, "newer", out var error));
+            Assert.Equal("power cut", error);
+        }
+        finally
+        {
+            AtomicFile.beforeReplace = null;
+        }
+
+        Assert.Equal(path + AtomicFile.TempSuffix, tempSeen);
+        Assert.Equal(["new", "newer"], onDisk); // the new text was whole on disk before the rename
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Equal(["save.json"], temp.Names());
+    }
+
+    [Fact]
+    public void A_stray_temporary_file_from_an_earlier_crash_does_not_block_the_next_write()
+    {
+        var path = temp.File("save.json");
+        File.WriteAllText(path + AtomicFile.TempSuffix, "half a fi");
+        AtomicFile.Write(path, "whole");
+        Assert.Equal("whole", File.ReadAllText(path));
+        Assert.Equal(["save.json"], temp.Names());
+    }
+
+    [Fact]
+    public void A_write_creates_missing_folders()
+    {
+        var path = Path.Combine(temp.Path, "a", "b", "c.txt");
+        AtomicFile.Write(path, "x");
+        Assert.Equal("x", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Reading_a_missing_file_or_a_folder_reports_an_error_instead_of_throwing()
+    {
+        Assert.False(AtomicFile.TryRead(temp.File("nope.json"), out var text, out var error));
+        Assert.Equal("", text);
+        Assert.Contains("not found", error);
+
+        Assert.False(AtomicFile.TryWrite(temp.Path, "x", out error)); // the target is a folder
+        Assert.NotNull(error);
+    }
+}
