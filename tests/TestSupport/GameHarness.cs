@@ -17,6 +17,8 @@ public sealed class GameHarness : IDisposable
     private readonly List<string> lines = new();
 
     public Scene Scene { get; }
+    /// <summary>The recording platform services the game talks to.</summary>
+    public RecordingServiceSet Services { get; private set; } = null!;
     public GameSetup Setup { get; }
     public float FrameSeconds { get; set; } = DefaultFrameSeconds;
 
@@ -43,6 +45,8 @@ public sealed class GameHarness : IDisposable
         };
         configure?.Invoke(setup);
         var harness = new GameHarness(setup);
+        harness.Services = ServiceSet.ForTests(log: harness.Scene.Log);
+        setup.services ??= harness.Services;
         GameComposition.Build(harness.Scene, setup);
         return harness;
     }

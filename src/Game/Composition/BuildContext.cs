@@ -1,0 +1,17 @@
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Composition;
+
+/// <summary>What the parts of a scene build share: the scene, the setup, and the objects built so far.</summary>
+public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths paths)
+{
+    public Scene Scene { get; } = scene;
+    public GameSetup Setup { get; } = setup;
+    public PersistentPaths Paths { get; } = paths;
+
+    /// <summary>The object that carries the scene's singletons.</summary>
+    public GameObject Core { get; set; } = null!;
+    /// <summary>The root of the screens and popups.</summary>
+    public GameObject UiRoot { get; set; } = null!;
+    public GameObject Hero { get; set; } = null!;
+}
