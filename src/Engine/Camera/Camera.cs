@@ -5,6 +5,7 @@ namespace Duskfall.Engine;
 /// <summary>
 /// A perspective camera on a scene object. The host sets the screen size each frame; game code converts
 /// between world, viewport (0..1, origin bottom-left) and screen (pixels, origin bottom-left) coordinates.
+/// The window methods speak window pixels (origin top-left, y down), like the pointer in <see cref="InputState"/>.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -67,5 +68,28 @@ public sealed class Camera : Component
         var far = ViewportToWorldPoint(new Vector3(viewport, 1f));
         var origin = transform.position;
         return (origin, Vector3.Normalize(far - origin));
+    }
+
+    /// <summary>World to window pixels (origin top-left, y down); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToWindowPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * pixelWidth, (1f - v.Y) * pixelHeight, v.Z);
+    }
+
+    /// <summary>The ray through a window pixel (origin top-left, y down, as the pointer reports it).</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 windowPixel) =>
+        ViewportPointToRay(new Vector2(windowPixel.X / Math.Max(1, pixelWidth), 1f - windowPixel.Y / Math.Max(1, pixelHeight)));
+
+    /// <summary>
+    /// Whether a world point is in front of the camera, within the clip planes and on screen, widened on every side
+    /// by <paramref name="viewportMargin"/> (a fraction of the screen; negative narrows it).
+    /// </summary>
+    public bool IsVisible(Vector3 worldPoint, float viewportMargin = 0f)
+    {
+        var v = WorldToViewportPoint(worldPoint);
+        return v.Z >= nearClipPlane && v.Z <= farClipPlane
+            && v.X >= -viewportMargin && v.X <= 1f + viewportMargin
+            && v.Y >= -viewportMargin && v.Y <= 1f + viewportMargin;
     }
 }
