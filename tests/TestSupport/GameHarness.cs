@@ -15,6 +15,7 @@ public sealed class GameHarness : IDisposable
     public const float DefaultFrameSeconds = 1f / 60f;
 
     private readonly List<string> lines = new();
+    private UiTestDriver? ui;
 
     public Scene Scene { get; }
     /// <summary>The recording platform services the game talks to.</summary>
@@ -85,6 +86,20 @@ public sealed class GameHarness : IDisposable
             Step();
         }
         if (!condition()) throw new TimeoutException($"Not reached within {maxSeconds} game seconds: {what ?? "condition"}.");
+    }
+
+    /// <summary>Clicks the widget of that name through the real pointer routing; fails the test when something else takes the click.</summary>
+    public void Click(string widgetName)
+    {
+        ui ??= new UiTestDriver(Scene, Step, FrameSeconds);
+        if (!ui.Click(widgetName)) throw new InvalidOperationException($"Click on \"{widgetName}\" did not reach it: {ui.LastReport}");
+    }
+
+    /// <summary>Drags the pointer across the screen over some frames (a swipe or a joystick drag).</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 5)
+    {
+        ui ??= new UiTestDriver(Scene, Step, FrameSeconds);
+        ui.Drag(from, to, frames);
     }
 
     /// <summary>Presses the back key for one frame.</summary>
