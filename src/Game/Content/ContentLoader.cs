@@ -1,0 +1,120 @@
+using System.Text.Json;
+
+namespace Duskfall.Game.Content;
+
+/// <summary>
+/// Reads and checks the data files. Every fault becomes one line naming the file, the entry and the field,
+/// and all of them are collected, so one start shows everything that is wrong. It never throws.
+/// </summary>
+public static class ContentLoader
+{
+    public const string HeroFile = "hero.json";
+    public const string LevelsFile = "levels.json";
+    public const string ExperienceFile = "experience.json";
+    public const string SunFile = "sun.json";
+    public const string WeatherFile = "weather.json";
+    public const string PoolsFile = "pools.json";
+
+    /// <summary>Every file the loader reads, in the order it reads them.</summary>
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile];
+
+    public static ContentLoadResult Load(string dataDirectory)
+    {
+        var errors = new ContentErrors();
+        if (string.IsNullOrWhiteSpace(dataDirectory))
+        {
+            errors.Add("no data folder was given");
+            return new ContentLoadResult(null, errors.Lines);
+        }
+
+        var hero = Read<HeroDefinition>(dataDirectory, HeroFile, errors);
+        var levels = Read<LevelsDefinition>(dataDirectory, LevelsFile, errors);
+        var experience = Read<ExperienceDefinition>(dataDirectory, ExperienceFile, errors);
+        var sun = Read<SunDefinition>(dataDirectory, SunFile, errors);
+        var weather = Read<WeatherDefinition>(dataDirectory, WeatherFile, errors);
+        var pools = Read<PoolsDefinition>(dataDirectory, PoolsFile, errors);
+
+        if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null)
+            return new ContentLoadResult(null, errors.Lines);
+
+        var content = new GameContent
+        {
+            hero = hero,
+            levels = levels.levels,
+            experience = experience,
+            sun = sun,
+            weather = weather,
+            pools = pools,
+        };
+        return new ContentLoadResult(content, errors.Lines);
+    }
+
+    /// <summary>Reads one file and checks it; null when it is missing, unreadable, not JSON or of the wrong shape.</summary>
+    private static T? Read<T>(string directory, string file, ContentErrors all) where T : class, IValidated
+    {
+        var errors = all.In(file);
+        var path = Path.Combine(directory, file);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                errors.Add("file is missing from " + Path.GetFullPath(directory));
+                return null;
+            }
+            var bytes = WithoutByteOrderMark(File.ReadAllBytes(path));
+            if (bytes.Span.Trim(" \t\r\n"u8).IsEmpty)
+            {
+                errors.Add("file is empty");
+                return null;
+            }
+            if (!IsJson(bytes, errors)) return null;
+
+            T? value;
+            try
+            {
+                value = JsonSerializer.Deserialize<T>(bytes.Span, Json.Options);
+            }
+            catch (JsonException e)
+            {
+                errors.Add(JsonFault.Shape(e));
+                return null;
+            }
+            if (value == null)
+            {
+                errors.Add("must hold an object, not null");
+                return null;
+            }
+            value.Validate(errors);
+            return value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add("could not be read: " + e.Message);
+            return null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // a fault of ours, not of the file; still one line and no stack trace
+            errors.Add($"could not be loaded: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    // a separate syntax pass, so broken text and a wrong shape get their own kind of message
+    private static bool IsJson(ReadOnlyMemory<byte> bytes, ContentErrors errors)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(bytes, Json.DocumentOptions);
+            return true;
+        }
+        catch (JsonException e)
+        {
+            errors.Add(JsonFault.Syntax(e));
+            return false;
+        }
+    }
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+}

@@ -1,0 +1,13 @@
+namespace Duskfall.Game.Content;
+
+/// <summary>Everything loaded from the data folder, checked and ready for the composition to copy from.</summary>
+public sealed class GameContent
+{
+    public HeroDefinition hero = new();
+    /// <summary>The level sequence in play order; never empty once loaded.</summary>
+    public List<LevelDefinition> levels = new();
+    public ExperienceDefinition experience = new();
+    public SunDefinition sun = new();
+    public WeatherDefinition weather = new();
+    public PoolsDefinition pools = new();
+}
