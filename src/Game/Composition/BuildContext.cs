@@ -1,13 +1,16 @@
 using Duskfall.Engine;
+using Duskfall.Game.Content;
 
 namespace Duskfall.Game.Composition;
 
 /// <summary>What the parts of a scene build share: the scene, the setup, and the objects built so far.</summary>
-public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths paths)
+public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths paths, GameContent content)
 {
     public Scene Scene { get; } = scene;
     public GameSetup Setup { get; } = setup;
     public PersistentPaths Paths { get; } = paths;
+    /// <summary>The validated game data.</summary>
+    public GameContent Content { get; } = content;
 
     /// <summary>The object that carries the scene's singletons.</summary>
     public GameObject Core { get; set; } = null!;

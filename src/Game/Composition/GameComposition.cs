@@ -1,4 +1,5 @@
 using Duskfall.Engine;
+using Duskfall.Game.Content;
 using Duskfall.Game.Core;
 using Duskfall.Game.Services;
 
@@ -10,15 +11,17 @@ namespace Duskfall.Game.Composition;
 /// </summary>
 public static partial class GameComposition
 {
+    /// <summary>Builds the scene. A broken data file stops the build with a <see cref="ContentException"/> naming each fault.</summary>
     public static void Build(Scene scene, GameSetup setup)
     {
+        var content = ContentLoader.Load(setup.dataDirectory).OrThrow();
         SceneStatics.Register(typeof(GameComposition).Assembly);
         scene.MakeCurrent();
         scene.Random = new RandomSource(setup.seed);
         var paths = new PersistentPaths(string.IsNullOrEmpty(setup.persistentDirectory) ? null : setup.persistentDirectory);
         Prefs.Store = new SettingsStore(paths, scene.Log);
         Platform.Services = setup.services ?? ServiceSet.ForTests(log: scene.Log);
-        var context = new BuildContext(scene, setup, paths);
+        var context = new BuildContext(scene, setup, paths, content);
 
         scene.Batch(() =>
         {
