@@ -1,0 +1,27 @@
+using Duskfall.Desktop.Logging;
+using Duskfall.Desktop.Options;
+using Duskfall.Engine;
+using Duskfall.Game.Composition;
+
+namespace Duskfall.Desktop.Hosting;
+
+/// <summary>Builds the game scene the same way for the window and the headless runner.</summary>
+public static class SceneFactory
+{
+    public static Scene Create(AppOptions options)
+    {
+        var log = new Log();
+        ConsoleLogSink.Attach(log);
+        var scene = new Scene(log) { RethrowExceptions = false };
+        var data = DataFolders.FindGameData();
+        if (data == null) log.Warning($"No \"{DataFolders.DataFolderName}\" folder next to the executable or above {Directory.GetCurrentDirectory()}; running on built-in defaults.");
+        var setup = new GameSetup
+        {
+            seed = options.Seed,
+            dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
+            persistentDirectory = DataFolders.Persistent(options.DataDir),
+        };
+        GameComposition.Build(scene, setup);
+        return scene;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Duskfall.Desktop.Options;
+
+/// <summary>What the command line asked for. Defaults are the ones a player gets by starting the game.</summary>
+public sealed class AppOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const double DefaultHeadlessSeconds = 60;
+    /// <summary>The frame a lone <c>--screenshot</c> is taken on.</summary>
+    public const int DefaultScreenshotFrame = 60;
+
+    /// <summary>Overrides the per-user folder where progress is saved.</summary>
+    public string? DataDir { get; set; }
+    public int Seed { get; set; } = 1;
+    /// <summary>A built-in pilot plays the game.</summary>
+    public bool Autoplay { get; set; }
+    /// <summary>No window: the same loop with a fixed frame, as fast as it can.</summary>
+    public bool Headless { get; set; }
+    /// <summary>Stop after this many frames; null runs until the window closes (or the headless seconds pass).</summary>
+    public int? Frames { get; set; }
+    /// <summary>PNG written from the last frame, after the overlay.</summary>
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Game seconds a headless run lasts.</summary>
+    public double Seconds { get; set; } = DefaultHeadlessSeconds;
+    /// <summary>JSON report of a headless run.</summary>
+    public string? ReportPath { get; set; }
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Duskfall.Desktop.Options;
+
+/// <summary>Reads the command line. Every fault is a message for the player, never an exception.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Duskfall [options]
+          --data-dir DIR       folder for saved progress (default: the per-user data folder)
+          --seed N             seed of the game's random source (default 1)
+          --autoplay           a built-in pilot plays
+          --width W            window width in pixels (default 540)
+          --height H           window height in pixels (default 960)
+          --frames N           stop after N frames
+          --screenshot FILE    save a PNG of the last frame (frame 60 unless --frames), then exit
+          --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
+          --seconds S          headless: game seconds to run (default 60)
+          --report FILE        headless: write a JSON run report
+          --help               show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string? error)
+    {
+        options = new AppOptions();
+        error = null;
+        var secondsGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, out var dir, out error)) return false;
+                    options.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, out var shot, out error)) return false;
+                    options.ScreenshotPath = shot;
+                    break;
+                case "--report":
+                    if (!TryText(args, ref i, out var report, out error)) return false;
+                    options.ReportPath = report;
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, int.MinValue, out var seed, out error)) return false;
+                    options.Seed = seed;
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, 1, out var frames, out error)) return false;
+                    options.Frames = frames;
+                    break;
+                case "--width":
+                    if (!TryInt(args, ref i, 160, out var width, out error)) return false;
+                    options.Width = width;
+                    break;
+                case "--height":
+                    if (!TryInt(args, ref i, 160, out var height, out error)) return false;
+                    options.Height = height;
+                    break;
+                case "--seconds":
+                    if (!TrySeconds(args, ref i, out var seconds, out error)) return false;
+                    options.Seconds = seconds;
+                    secondsGiven = true;
+                    break;
+                default:
+                    error = $"Unknown option \"{flag}\".";
+                    return false;
+            }
+        }
+
+        if (!options.Headless && (secondsGiven || options.ReportPath != null))
+        {
+            error = "--seconds and --report need --headless.";
+            return false;
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window; drop --headless.";
+            return false;
+        }
+        if (options.ScreenshotPath != null && options.Frames == null) options.Frames = AppOptions.DefaultScreenshotFrame;
+        return true;
+    }
+
+    private static bool TryText(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    {
+        value = "";
+        error = null;
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, int min, out int value, out string? error)
+    {
+        value = 0;
+        var flag = args[i];
+        if (!TryText(args, ref i, out var text, out error)) return false;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = min == int.MinValue
+                ? $"{flag} needs a whole number, not \"{text}\"."
+                : $"{flag} needs a whole number of at least {min}, not \"{text}\".";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TrySeconds(IReadOnlyList<string> args, ref int i, out double value, out string? error)
+    {
+        value = 0;
+        var flag = args[i];
+        if (!TryText(args, ref i, out var text, out error)) return false;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !double.IsFinite(value) || value <= 0)
+        {
+            error = $"{flag} needs a positive number of seconds, not \"{text}\".";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Duskfall.Engine;
+using Raylib_cs;
+
+namespace Duskfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's looks: each frame they are sorted into one instance batch per shared mesh (solid and
+/// see-through apart), then every batch goes out in one instanced draw, with blob shadows between the two.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader lit = new();
+    private readonly ShadowPass shadows = new();
+    private readonly InstanceBatch[] solid = NewBatches();
+    private readonly InstanceBatch[] seeThrough = NewBatches();
+    private readonly HashSet<string> unknownModels = new();
+    private readonly Log log;
+    private static readonly Matrix4x4 TurnOver = Matrix4x4.CreateRotationX(MathF.PI);
+
+    public Renderer(Log log)
+    {
+        this.log = log;
+        if (!lit.IsReady) log.Error("The lit shader did not compile; looks are drawn unlit.");
+    }
+
+    /// <summary>Looks drawn last frame, capsules counted once.</summary>
+    public int LastLookCount { get; private set; }
+
+    public void Draw(IReadOnlyList<Look> looks, SunLight sun, Vector3 cameraPosition, Engine.Color fog)
+    {
+        Collect(looks, sun);
+        lit.SetFrame(sun, cameraPosition, fog);
+        DrawBatches(solid);
+        shadows.Draw(meshes[MeshKind.Plane]);
+        Rlgl.DisableDepthMask();
+        DrawBatches(seeThrough);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBatches(InstanceBatch[] batches)
+    {
+        for (var k = 0; k < MeshLibrary.Count; k++)
+        {
+            if (batches[k].Count == 0) continue;
+            var ground = k == (int)MeshKind.Plane;
+            if (ground) lit.SetGroundPattern(true);
+            lit.Draw(meshes[(MeshKind)k], batches[k]);
+            if (ground) lit.SetGroundPattern(false);
+        }
+    }
+
+    private void Collect(IReadOnlyList<Look> looks, SunLight sun)
+    {
+        for (var k = 0; k < MeshLibrary.Count; k++)
+        {
+            solid[k].Clear();
+            seeThrough[k].Clear();
+        }
+        shadows.Clear();
+        shadows.GroundHeight = GroundHeight(looks);
+        var drawn = 0;
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var look = looks[i];
+            if (!look.visible) continue;
+            var colour = look.FinalColor;
+            if (colour.a <= 0.004f) continue;
+            var t = look.transform;
+            var position = t.position;
+            var rotation = t.rotation;
+            var scale = t.lossyScale;
+            var batches = colour.a < 0.995f ? seeThrough : solid;
+            var packed = InstanceData.Colour(colour, look.emissive);
+            if (look.shape == Shape.Capsule) AddCapsule(batches, look, packed, scale, rotation, position);
+            else Add(batches[(int)KindOf(look)], look.size, look.offset, packed, scale, rotation, position);
+            drawn++;
+            if (look.castsShadow)
+                shadows.Add(position + Vector3.Transform(look.offset * scale, rotation), Vector3.Abs(look.size * scale), sun);
+        }
+        LastLookCount = drawn;
+    }
+
+    private static void Add(InstanceBatch batch, Vector3 size, Vector3 offset, Vector4 packed, Vector3 scale, Quaternion rotation, Vector3 position) =>
+        batch.Add(InstanceData.Pack(Coordinates.Model(size, offset, scale, rotation, position), packed));
+
+    /// <summary>A capsule of diameter size.x and full height size.y: a tube between two domes.</summary>
+    private static void AddCapsule(InstanceBatch[] batches, Look look, Vector4 packed, Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var s = look.size;
+        var diameter = MathF.Min(s.X, s.Y);
+        var tube = MathF.Max(0f, s.Y - diameter);
+        var half = tube * 0.5f;
+        if (tube > 0f) Add(batches[(int)MeshKind.Tube], new Vector3(s.X, tube, s.Z), look.offset, packed, scale, rotation, position);
+        var dome = new Vector3(s.X, diameter, s.Z);
+        Add(batches[(int)MeshKind.Dome], dome, look.offset + new Vector3(0, half, 0), packed, scale, rotation, position);
+        // the lower dome is the upper one turned over: a turn, not a mirror, so its winding stays right
+        var lower = TurnOver * Coordinates.Model(dome, look.offset - new Vector3(0, half, 0), scale, rotation, position);
+        batches[(int)MeshKind.Dome].Add(InstanceData.Pack(lower, packed));
+    }
+
+    private MeshKind KindOf(Look look) => look.shape switch
+    {
+        Shape.Box => MeshKind.Box,
+        Shape.Sphere => MeshKind.Sphere,
+        Shape.Cylinder => MeshKind.Cylinder,
+        Shape.Cone => MeshKind.Cone,
+        Shape.Plane => MeshKind.Plane,
+        Shape.Model => UnknownModel(look.model),
+        _ => MeshKind.Box,
+    };
+
+    private MeshKind UnknownModel(string name)
+    {
+        if (unknownModels.Add(name)) log.Warning($"No mesh named \"{name}\"; drawing a box in its place.");
+        return MeshKind.Box;
+    }
+
+    /// <summary>Blob shadows lie on the biggest plane look, or at height 0 without one.</summary>
+    private static float GroundHeight(IReadOnlyList<Look> looks)
+    {
+        var best = 0f;
+        var height = 0f;
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var look = looks[i];
+            if (look.shape != Shape.Plane || !look.visible) continue;
+            var s = look.size * look.transform.lossyScale;
+            var area = MathF.Abs(s.X * s.Z);
+            if (area <= best) continue;
+            best = area;
+            height = look.transform.TransformPoint(look.offset).Y;
+        }
+        return height;
+    }
+
+    private static InstanceBatch[] NewBatches()
+    {
+        var b = new InstanceBatch[MeshLibrary.Count];
+        for (var i = 0; i < b.Length; i++) b[i] = new InstanceBatch();
+        return b;
+    }
+
+    public void Dispose()
+    {
+        lit.Dispose();
+        shadows.Dispose();
+        meshes.Dispose();
+    }
+}

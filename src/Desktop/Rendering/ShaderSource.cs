@@ -1,0 +1,111 @@
+namespace Duskfall.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. Instance colour rides in the spare bottom row of the instance matrix. The instance
+/// matrix has one fixed location in every shader: raylib points it at the instance buffer inside the mesh's
+/// vertex array, so a second shader with another location would leave a stale stream on a shared mesh.
+/// </summary>
+public static class ShaderSource
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            // inverse-transpose of rotation * scale without an inverse: divide each axis by its squared length
+            mat3 r = mat3(m);
+            vec3 inv = vec3(1.0 / max(dot(r[0], r[0]), 1e-8), 1.0 / max(dot(r[1], r[1]), 1e-8), 1.0 / max(dot(r[2], r[2]), 1e-8));
+            fragNormal = r * (vertexNormal * inv);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float groundPattern;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float emissive = step(1.5, fragColor.a);
+            vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
+            if (groundPattern > 0.5)
+            {
+                vec2 cell = floor(fragPosition.xz / 2.0);
+                float checker = mod(cell.x + cell.y, 2.0);
+                vec2 f = abs(fract(fragPosition.xz / 2.0) - 0.5);
+                float seam = smoothstep(0.47, 0.5, max(f.x, f.y));
+                float speckle = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+                base.rgb *= mix(0.96, 1.03, checker) * mix(0.97, 1.03, speckle) * (1.0 - 0.1 * seam);
+            }
+            vec3 n = normalize(fragNormal);
+            vec3 toSun = -normalize(sunDirection);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float diffuse = max(dot(n, toSun), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.35;
+            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.16;
+            vec3 lit = base.rgb * (ambient + sunColor * diffuse) + (skyAmbient * rim + sunColor * shine) * (1.0 - groundPattern);
+            vec3 colour = mix(lit, base.rgb, emissive);
+            float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
+            finalColor = vec4(mix(colour, fogColor, fog), base.a);
+        }
+        """;
+
+    public const string ShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out float fragStrength;
+
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragStrength = m[3][3];
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in float fragStrength;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float r = length(fragTexCoord * 2.0 - 1.0);
+            float a = (1.0 - smoothstep(0.45, 1.0, r)) * fragStrength;
+            if (a <= 0.002) discard;
+            finalColor = vec4(0.05, 0.06, 0.1, a);
+        }
+        """;
+}

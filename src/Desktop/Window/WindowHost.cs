@@ -1,0 +1,120 @@
+using System.Globalization;
+using Duskfall.Desktop.Hosting;
+using Duskfall.Desktop.Input;
+using Duskfall.Desktop.Options;
+using Duskfall.Desktop.Rendering;
+using Duskfall.Desktop.Ui;
+using Duskfall.Engine;
+using Raylib_cs;
+using Camera = Duskfall.Engine.Camera;
+
+namespace Duskfall.Desktop.Window;
+
+/// <summary>
+/// The game in a window: reads input into the scene, steps it by the real frame time and draws what it
+/// shows. It keeps no game state of its own.
+/// </summary>
+public static class WindowHost
+{
+    public const string WindowTitle = "Duskfall";
+    public const int ExitNoDisplay = 3;
+    private const int WarmupFrames = 120;
+
+    public static int Run(AppOptions options)
+    {
+        if (!DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitNoDisplay;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window.");
+            return ExitNoDisplay;
+        }
+        Raylib.SetWindowMinSize(240, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            return Loop(options);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(AppOptions options)
+    {
+        var scene = SceneFactory.Create(options);
+        var log = scene.Log;
+        using var audio = new AudioDevice(log);
+        using var font = new UiFont(DataFolders.FindGameData(), log);
+        using var renderer = new Renderer(log);
+        using var overlay = new Overlay(font);
+        var input = new InputMapper();
+        var sun = new SunLight();
+        var clock = new FrameClock();
+        var exitCode = 0;
+        var allocatedAtWarmup = 0L;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            var frameSeconds = clock.Tick();
+            if (clock.Frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            var camera = Camera.main;
+            if (camera != null)
+            {
+                camera.pixelWidth = width;
+                camera.pixelHeight = height;
+            }
+            input.Fill(scene.Input, height);
+            try
+            {
+                scene.Step(frameSeconds);
+            }
+            catch (Exception e)
+            {
+                log.Error($"Exception in frame {clock.Frames}: {e}");
+            }
+
+            camera = Camera.main;
+            var sky = camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Colors.ToRaylib(sky));
+            if (camera != null) CameraView.ApplyClipPlanes(camera);
+            var view = camera != null ? CameraView.From(camera) : CameraView.Fallback;
+            Raylib.BeginMode3D(view);
+            renderer.Draw(scene.Looks.Items, sun, view.Position, sky);
+            Raylib.EndMode3D();
+            overlay.Draw(scene.Input, width, height, frameSeconds, input.DragRadius);
+
+            var last = options.Frames is { } frames && clock.Frames >= frames;
+            if (last && options.ScreenshotPath != null)
+            {
+                if (Screenshot.TrySave(options.ScreenshotPath, out var problem)) Console.WriteLine($"Screenshot: {Path.GetFullPath(options.ScreenshotPath)}");
+                else
+                {
+                    log.Error(problem!);
+                    exitCode = 1;
+                }
+            }
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+
+        scene.NotifyApplicationQuit();
+        var seconds = clock.ElapsedSeconds;
+        var steady = clock.Frames - WarmupFrames;
+        var perFrame = steady > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)steady : 0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Window run: {clock.Frames} frames in {seconds:0.00} s ({clock.Frames / Math.Max(seconds, 1e-6):0.0} FPS), {perFrame:0.#} B/frame after warm-up, {renderer.LastLookCount} looks, {scene.ExceptionCount} scene exceptions"));
+        return exitCode;
+    }
+}

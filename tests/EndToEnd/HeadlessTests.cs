@@ -1,0 +1,29 @@
+using System.Text.Json;
+using Duskfall.EndToEnd.Support;
+
+namespace Duskfall.EndToEnd;
+
+public sealed class HeadlessTests
+{
+    [Fact]
+    public void AMinuteOfHeadlessPlayWritesACleanReport()
+    {
+        using var temp = new TempFolder();
+        var reportPath = temp.File("reports/run.json");
+
+        var run = GameProcess.Run("--headless", "--seconds", "60", "--seed", "7", "--data-dir", temp.File("user"), "--report", reportPath);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(Path.GetFullPath(reportPath), run.StdOut);
+        using var json = JsonDocument.Parse(File.ReadAllText(reportPath));
+        var root = json.RootElement;
+        foreach (var field in new[] { "gameSeconds", "frames", "wallSeconds", "meanFrameMs", "p99FrameMs", "allocatedBytesPerFrame", "exceptions", "errorsLogged" })
+            Assert.True(root.TryGetProperty(field, out _), $"report lacks {field}");
+        Assert.Equal(3600, root.GetProperty("frames").GetInt32());
+        Assert.Equal(60.0, root.GetProperty("gameSeconds").GetDouble(), 2);
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.Equal(0, root.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(7, root.GetProperty("seed").GetInt32());
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("extra").ValueKind);
+    }
+}
