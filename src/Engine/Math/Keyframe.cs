@@ -1,0 +1,23 @@
+namespace Duskfall.Engine;
+
+/// <summary>
+/// One key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes (value per second) on which the
+/// curve arrives and leaves. An infinite tangent makes the segment a step.
+/// </summary>
+public struct Keyframe
+{
+    public float time;
+    public float value;
+    public float inTangent;
+    public float outTangent;
+
+    public Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
+    {
+        this.time = time;
+        this.value = value;
+        this.inTangent = inTangent;
+        this.outTangent = outTangent;
+    }
+
+    public override readonly string ToString() => $"({time}, {value})";
+}
