@@ -59,13 +59,12 @@ public sealed class RunReport : IReportSink
             w.WriteNumber("exceptions", Exceptions);
             w.WriteNumber("errorsLogged", ErrorsLogged);
             w.WriteNumber("seed", Seed);
-            w.WriteStartObject("extra");
+            // the game's own counters sit beside the loop's figures
             foreach (var (key, value) in extras)
             {
                 if (value is double d) WriteNumber(w, key, d);
                 else w.WriteString(key, value.ToString());
             }
-            w.WriteEndObject();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
