@@ -1,12 +1,14 @@
 using Duskfall.Desktop.Headless;
 using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Window;
+using Duskfall.Game.Content;
 
 namespace Duskfall.Desktop;
 
 public static class Program
 {
     public const int ExitUsage = 2;
+    public const int ExitBadData = 4;
 
     public static int Main(string[] args)
     {
@@ -21,6 +23,16 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
-        return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
+        }
+        catch (ContentException e)
+        {
+            // a broken data file is the player's or modder's to fix: say what and where, no stack trace
+            Console.Error.WriteLine("Duskfall cannot start: the game data has faults.");
+            foreach (var line in e.Errors) Console.Error.WriteLine("  " + line);
+            return ExitBadData;
+        }
     }
 }

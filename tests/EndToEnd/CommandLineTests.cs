@@ -22,6 +22,31 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void BrokenGameDataStopsTheStartWithTheFaultsNotAStackTrace()
+    {
+        using var folder = new TempFolder();
+        var data = Path.Combine(folder.Path, "data");
+        CopyTree(Path.Combine(Path.GetDirectoryName(GameProcess.DesktopDll)!, "data"), data);
+        var levels = Path.Combine(data, "levels.json");
+        File.WriteAllText(levels, File.ReadAllText(levels)[..40]);
+
+        var run = GameProcess.Run("--headless", "--seconds", "1", "--game-data", data, "--data-dir", Path.Combine(folder.Path, "save"));
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        Assert.Contains("levels.json: not valid JSON", run.StdErr);
+        Assert.DoesNotContain("   at ", run.StdErr);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to), overwrite: true);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
     {
         if (!OperatingSystem.IsLinux()) return;

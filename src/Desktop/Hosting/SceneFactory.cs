@@ -1,5 +1,6 @@
 using Duskfall.Desktop.Logging;
 using Duskfall.Desktop.Options;
+using Duskfall.Desktop.Platform;
 using Duskfall.Engine;
 using Duskfall.Game.Composition;
 
@@ -13,13 +14,14 @@ public static class SceneFactory
         var log = new Log();
         ConsoleLogSink.Attach(log);
         var scene = new Scene(log) { RethrowExceptions = false };
-        var data = DataFolders.FindGameData();
-        if (data == null) log.Warning($"No \"{DataFolders.DataFolderName}\" folder next to the executable or above {Directory.GetCurrentDirectory()}; running on built-in defaults.");
+        var data = options.GameDataDir ?? DataFolders.FindGameData();
+        if (data == null) log.Error($"No \"{DataFolders.DataFolderName}\" folder next to the executable or above {Directory.GetCurrentDirectory()}.");
         var setup = new GameSetup
         {
             seed = options.Seed,
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
             persistentDirectory = DataFolders.Persistent(options.DataDir),
+            services = DesktopServices.Create(log),
         };
         GameComposition.Build(scene, setup);
         return scene;

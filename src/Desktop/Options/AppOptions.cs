@@ -11,6 +11,8 @@ public sealed class AppOptions
 
     /// <summary>Overrides the per-user folder where progress is saved.</summary>
     public string? DataDir { get; set; }
+    /// <summary>Overrides the folder of shipped game data (tables, language files, the font).</summary>
+    public string? GameDataDir { get; set; }
     public int Seed { get; set; } = 1;
     /// <summary>A built-in pilot plays the game.</summary>
     public bool Autoplay { get; set; }

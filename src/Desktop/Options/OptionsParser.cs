@@ -8,6 +8,7 @@ public static class OptionsParser
     public const string Usage = """
         Usage: Duskfall [options]
           --data-dir DIR       folder for saved progress (default: the per-user data folder)
+          --game-data DIR      folder of the game's data files (default: the data folder beside the game)
           --seed N             seed of the game's random source (default 1)
           --autoplay           a built-in pilot plays
           --width W            window width in pixels (default 540)
@@ -43,6 +44,10 @@ public static class OptionsParser
                 case "--data-dir":
                     if (!TryText(args, ref i, out var dir, out error)) return false;
                     options.DataDir = dir;
+                    break;
+                case "--game-data":
+                    if (!TryText(args, ref i, out var gameData, out error)) return false;
+                    options.GameDataDir = gameData;
                     break;
                 case "--screenshot":
                     if (!TryText(args, ref i, out var shot, out error)) return false;

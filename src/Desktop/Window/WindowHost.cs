@@ -53,7 +53,7 @@ public static class WindowHost
         var scene = SceneFactory.Create(options);
         var log = scene.Log;
         using var audio = new AudioDevice(log);
-        using var font = new UiFont(DataFolders.FindGameData(), log);
+        using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
         using var overlay = new Overlay(font);
         var input = new InputMapper();

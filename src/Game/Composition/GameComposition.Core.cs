@@ -1,18 +1,40 @@
 using Duskfall.Game.Core;
+using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Composition;
 
 public static partial class GameComposition
 {
+    /// <summary>The settings-store key of the coin wallet.</summary>
+    public const string CoinsCurrencyName = "coins";
+
     // the hub and the game manager wake first whatever the order here; they are built first anyway
     private static void BuildCore(BuildContext c)
     {
+        SaveManager.Use(c.Paths, c.Scene.Log);
         var core = c.Scene.CreateObject("Core");
         c.Core = core;
         core.AddComponent<Events>();
-        core.AddComponent<GameManager>();
+        var gameManager = core.AddComponent<GameManager>();
         core.AddComponent<UpdateSystem>();
         core.AddComponent<EscapeManager>();
+        var wallet = core.AddComponent<CoinManager>();
+        wallet.currencyName = CoinsCurrencyName;
+        gameManager.currencyManager = wallet;
+        core.AddComponent<ScoreManager>();
+        c.Scene.CreateObject("PrefsFlusher", core).AddComponent<PrefsFlusher>();
+        CheckSaveFiles();
+    }
+
+    // Stand-ins until the owners of these files load them at start-up: each file is read once, so a bad one is
+    // found and kept aside at launch. Each owner removes its line when it loads its own file.
+    private static void CheckSaveFiles()
+    {
+        SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
+        SaveManager.Load<CharacterStatsData>(SaveManager.CharacterStatsDataKey);
+        SaveManager.Load<AbilitiesData>(SaveManager.AbilitiesDataKey);
+        SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
+        SaveManager.Load<RunesDataArray>(SaveManager.RunesDataKey);
     }
 }
