@@ -103,7 +103,6 @@ public sealed class PlayerLevel : Component
         {
             Platform.Services.GameService.ReportScore(LevelLeaderboard, currentLevel);
             Prefs.SetInt(LevelKey, currentLevel);
-            Prefs.Save();
             var hub = Events.instance;
             hub.GamePause?.Invoke();
             hub.UpdatePlayerLevel?.Invoke(gained, false);

@@ -1,6 +1,7 @@
 using Duskfall.Engine;
 using Duskfall.Game.Content;
 using Duskfall.Game.Core;
+using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Player.Seams;
 using Duskfall.Game.Ui.Localisation;
@@ -280,25 +281,21 @@ public sealed class PlayerStats : Component
     /// <summary>Restores the saved experience and moves a record still kept in the settings store into its file.</summary>
     public void LoadStatsData()
     {
-        var exp = CharacterStatsFile.Load();
+        var data = SaveManager.LoadCharacterStats();
         var level = PlayerLevel.instance;
-        if (exp > 0 && level != null)
+        if (data.exp > 0 && level != null)
         {
-            level.currentExperience = exp;
+            level.currentExperience = data.exp;
             level.UpdateUI();
         }
-        if (Prefs.HasKey(CharacterStatsFile.Key))
-        {
-            SaveStats();
-            Prefs.DeleteKey(CharacterStatsFile.Key);
-        }
+        SaveManager.MoveLegacyKeyToFile(SaveManager.CharacterStatsDataKey, SaveStats);
     }
 
     /// <summary>Saves the hero's experience.</summary>
     public void SaveStats()
     {
         var level = PlayerLevel.instance;
-        CharacterStatsFile.Save(level != null ? level.currentExperience : 0);
+        SaveManager.SaveCharacterStats(new CharacterStatsData { exp = level != null ? level.currentExperience : 0 });
     }
 
     /// <summary>Adds to the maximum health (one per health rune gained) and saves.</summary>
