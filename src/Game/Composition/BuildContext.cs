@@ -1,5 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Content;
+using Duskfall.Game.Core.Pools;
 
 namespace Duskfall.Game.Composition;
 
@@ -17,4 +18,6 @@ public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths p
     /// <summary>The root of the screens and popups.</summary>
     public GameObject UiRoot { get; set; } = null!;
     public GameObject Hero { get; set; } = null!;
+    /// <summary>The object templates the pools copy, by name; parts built before the pools register theirs here.</summary>
+    public TemplateRegistry Templates { get; } = new();
 }

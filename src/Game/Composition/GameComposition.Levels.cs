@@ -1,8 +1,170 @@
+using System.Numerics;
+using Duskfall.Engine;
+using Duskfall.Game.Content;
+using Duskfall.Game.Core;
+using Duskfall.Game.Core.Levels;
+using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Services;
+using Duskfall.Game.World;
+
 namespace Duskfall.Game.Composition;
 
 public static partial class GameComposition
 {
+    /// <summary>The layout a level gets when its own has no builder.</summary>
+    public const string DefaultLayout = "meadow";
+
+    // layout name to what it adds under a level's root, besides the world pool and spawner every level has
+    private static readonly Dictionary<string, Action<GameObject, LevelDefinition>> LayoutBuilders = new(StringComparer.Ordinal)
+    {
+        [DefaultLayout] = BuildMeadow,
+    };
+
+    // Stand-ins for the pooled objects whose real behaviour is still to come; real templates registered
+    // under the same name win.
+    private static readonly (string name, Shape shape, Color color, Vector3 size)[] StandInTemplates =
+    [
+        ("Coin", Shape.Cylinder, new Color(1f, 0.82f, 0.2f), new Vector3(0.6f, 0.12f, 0.6f)),
+        ("Exp", Shape.Sphere, new Color(0.35f, 0.75f, 1f), new Vector3(0.45f, 0.45f, 0.45f)),
+        ("Heart", Shape.Sphere, new Color(0.95f, 0.2f, 0.3f), new Vector3(0.6f, 0.6f, 0.6f)),
+        ("HeartRare", Shape.Sphere, new Color(1f, 0.45f, 0.75f), new Vector3(0.75f, 0.75f, 0.75f)),
+        ("MagnetAll", Shape.Box, new Color(0.85f, 0.2f, 0.2f), new Vector3(0.6f, 0.6f, 0.3f)),
+        ("MagnetExp", Shape.Box, new Color(0.3f, 0.6f, 1f), new Vector3(0.6f, 0.6f, 0.3f)),
+        ("MagnetMoney", Shape.Box, new Color(1f, 0.8f, 0.2f), new Vector3(0.6f, 0.6f, 0.3f)),
+        ("Key", Shape.Box, new Color(0.95f, 0.75f, 0.25f), new Vector3(0.3f, 0.2f, 0.7f)),
+        ("Eye", Shape.Sphere, new Color(0.9f, 0.9f, 0.95f), new Vector3(0.5f, 0.5f, 0.5f)),
+        ("Scroll", Shape.Cylinder, new Color(0.92f, 0.85f, 0.65f), new Vector3(0.3f, 0.7f, 0.3f)),
+        ("Shovel", Shape.Box, new Color(0.6f, 0.45f, 0.3f), new Vector3(0.2f, 0.2f, 0.9f)),
+        ("X2Poison", Shape.Capsule, new Color(0.45f, 0.95f, 0.35f), new Vector3(0.4f, 0.7f, 0.4f)),
+        ("Weapon", Shape.Box, new Color(0.75f, 0.78f, 0.85f), new Vector3(0.2f, 0.2f, 1f)),
+        ("Shield", Shape.Cylinder, new Color(0.55f, 0.6f, 0.75f), new Vector3(0.8f, 0.15f, 0.8f)),
+        ("Armor", Shape.Box, new Color(0.5f, 0.55f, 0.6f), new Vector3(0.7f, 0.8f, 0.4f)),
+        ("Meteor", Shape.Sphere, new Color(1f, 0.45f, 0.15f), new Vector3(1.2f, 1.2f, 1.2f)),
+        ("BlackHole", Shape.Sphere, new Color(0.08f, 0.02f, 0.12f), new Vector3(2f, 2f, 2f)),
+        ("FrostProjectile", Shape.Sphere, new Color(0.7f, 0.9f, 1f), new Vector3(0.5f, 0.5f, 0.5f)),
+    ];
+
+    private static readonly Color GroundTileColor = new(0.3f, 0.46f, 0.27f);
+    private static readonly Color RockColor = new(0.55f, 0.55f, 0.58f);
+
+    // meadow furnishing in a loose ring around the start, clear of the middle where the hero stands
+    private static readonly Vector2[] MeadowRocks = [new(-9f, 6f), new(11f, -4f), new(4f, 13f), new(-13f, -10f), new(14f, 10f)];
+    private static readonly Vector2[] MeadowBushes = [new(-15f, 12f), new(15f, -1f), new(0f, -15f), new(-11f, -2f), new(7f, -11f)];
+    private static readonly Vector2[] MeadowFlowers = [new(-6f, -12f), new(8f, 8f), new(-12f, 3f), new(3f, -9f), new(12f, -13f), new(-4f, 10f), new(6f, 3.5f)];
+
+    // The start-up chain: the texts load and raise LocalisationInit, the pickup pool fills, the abilities and
+    // modifiers start, the first level is built; its world pool fills and its spawner lays the first area.
     private static void BuildLevels(BuildContext c)
     {
+        var scene = c.Scene;
+        RegisterStandInTemplates(c.Templates);
+        var worldPools = MapPools(c, c.Content.pools.worldPools, nameof(PoolsDefinition.worldPools));
+        var pickupPools = MapPools(c, c.Content.pools.pickupPools, nameof(PoolsDefinition.pickupPools));
+
+        var loadingObj = scene.CreateObject("LoadingBar");
+        var loading = loadingObj.AddComponent<LoadingBar>();
+        loadingObj.SetActive(false);
+
+        var levelParent = scene.CreateObject("Levels");
+        var managerObj = scene.CreateObject("LevelsManager");
+        var spawner = managerObj.AddComponent(new LevelSpawner { levelParent = levelParent.transform });
+        var levels = new CustomLevel[c.Content.levels.Count];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var definition = c.Content.levels[i];
+            levels[i] = CustomLevel.From(definition, LevelTemplate(c, definition, worldPools));
+        }
+        var manager = managerObj.AddComponent(new LevelsManager { customLevels = levels, spawner = spawner });
+
+        var poolerObj = scene.CreateObject("PickupObjectPooler");
+        var copies = scene.CreateObject("PickupObjects", poolerObj);
+        poolerObj.AddComponent(new PickupObjectPooler
+        {
+            parentTransf = copies.transform,
+            loadingSlider = loading,
+            pools = pickupPools,
+            playerTransform = c.Hero.transform,
+            levelsManager = manager,
+        });
+
+        scene.CreateObject("RewardService").AddComponent<RewardService>();
+
+        var buttons = scene.CreateObject("RunButtons");
+        buttons.AddComponent<StartButton>();
+        buttons.AddComponent<ReviveButton>();
+        buttons.AddComponent<RestartButton>();
+    }
+
+    private static Pool[] MapPools(BuildContext c, List<PoolDefinition> definitions, string list)
+    {
+        var pools = new List<Pool>(definitions.Count);
+        foreach (var definition in definitions)
+        {
+            if (!c.Templates.TryGet(definition.template, out var template))
+            {
+                c.Scene.Log.Error($"{ContentLoader.PoolsFile}: {list} pool \"{definition.tag}\" names template \"{definition.template}\", which has no builder; the pool is skipped");
+                continue;
+            }
+            pools.Add(new Pool { tag = definition.tag, objectTemplate = template, size = definition.size, createNewIfLastActive = definition.createNewIfLastActive });
+        }
+        return pools.ToArray();
+    }
+
+    private static ObjectTemplate LevelTemplate(BuildContext c, LevelDefinition level, Pool[] worldPools)
+    {
+        if (!LayoutBuilders.TryGetValue(level.layout, out var layout))
+        {
+            c.Scene.Log.Error($"{ContentLoader.LevelsFile}: level \"{level.name}\" names layout \"{level.layout}\", which has no builder; it gets \"{DefaultLayout}\"");
+            layout = LayoutBuilders[DefaultLayout];
+        }
+        var hero = c.Hero.transform;
+        return new ObjectTemplate(level.name, root =>
+        {
+            root.AddComponent<Level>();
+            layout(root, level);
+            var spawner = root.scene.CreateObject("ObjectSpawner", root).AddComponent(new ObjectSpawner { playerTransform = hero });
+            root.scene.CreateObject("ObjectPooler", root).AddComponent(new ObjectPooler { spawner = spawner, pools = worldPools });
+        });
+    }
+
+    // sits above the pooled ground tile, which sits above the backdrop plane
+    private static void BuildMeadow(GameObject root, LevelDefinition level)
+    {
+        var ground = ParseColour(level.groundColor, GroundTileColor);
+        var accent = ParseColour(level.accentColor, Color.Yellow);
+        AddLook(root, "Meadow", new Look { shape = Shape.Plane, color = ground, size = new Vector3(36f, 1f, 36f), offset = new Vector3(0f, 0.12f, 0f) }, Vector2.Zero, 0f);
+        for (var i = 0; i < MeadowRocks.Length; i++)
+            AddLook(root, "Rock", new Look { shape = Shape.Box, color = RockColor, size = new Vector3(1.4f, 0.8f, 1.1f), offset = new Vector3(0f, 0.4f, 0f), castsShadow = true }, MeadowRocks[i], 37f * i);
+        for (var i = 0; i < MeadowBushes.Length; i++)
+            AddLook(root, "Bush", new Look { shape = Shape.Sphere, color = (ground * 0.72f).WithAlpha(1f), size = new Vector3(1.8f, 1.2f, 1.8f), offset = new Vector3(0f, 0.6f, 0f), castsShadow = true }, MeadowBushes[i], 0f);
+        for (var i = 0; i < MeadowFlowers.Length; i++)
+            AddLook(root, "Flower", new Look { shape = Shape.Sphere, color = accent, size = new Vector3(0.35f, 0.35f, 0.35f), offset = new Vector3(0f, 0.3f, 0f) }, MeadowFlowers[i], 0f);
+    }
+
+    private static void AddLook(GameObject parent, string name, Look look, Vector2 at, float yaw)
+    {
+        var obj = parent.scene.CreateObject(name, parent);
+        obj.transform.localPosition = new Vector3(at.X, 0f, at.Y);
+        obj.transform.localRotation = Rotations.Euler(0f, yaw, 0f);
+        obj.AddComponent(look);
+    }
+
+    private static Color ParseColour(string text, Color fallback) => Color.TryParseHex(text, out var colour) ? colour : fallback;
+
+    private static void RegisterStandInTemplates(TemplateRegistry templates)
+    {
+        templates.RegisterIfAbsent(new ObjectTemplate("Ground", root =>
+        {
+            root.AddComponent<EnviroObject>();
+            root.AddComponent(new Look { shape = Shape.Plane, color = GroundTileColor, size = new Vector3(50f, 1f, 50f), offset = new Vector3(0f, 0.06f, 0f) });
+        }));
+        foreach (var (name, shape, color, size) in StandInTemplates)
+        {
+            templates.RegisterIfAbsent(new ObjectTemplate(name, root =>
+            {
+                root.AddComponent<StandInPooledObject>();
+                root.AddComponent(new Look { shape = shape, color = color, size = size, offset = new Vector3(0f, size.Y * 0.5f + 0.2f, 0f), castsShadow = true });
+            }));
+        }
     }
 }

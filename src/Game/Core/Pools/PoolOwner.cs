@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Numerics;
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Core.Pools;
+
+/// <summary>
+/// What both poolers share: per tag, a line of pre-built copies handed out oldest first, filled in slices
+/// over several frames so that the loading bar keeps moving.
+/// </summary>
+public abstract class PoolOwner : Component
+{
+    /// <summary>A new frame starts at copy 0, 20, 40 ... of each pool.</summary>
+    public const int CopiesPerSlice = 20;
+
+    /// <summary>The pools, built in this order.</summary>
+    public Pool[] pools = [];
+    /// <summary>Tag to its line of copies; a tag appears once its pool is completely built.</summary>
+    public Dictionary<string, PoolLine> poolDictionary = new();
+    public Dictionary<string, Pool> tagToPoolDictionary = new();
+
+    private HashSet<Pool>? unpooledTemplates;
+
+    /// <summary>True once every pool is built.</summary>
+    public bool isFilled { get; private set; }
+
+    /// <summary>Where new copies are built.</summary>
+    protected abstract Transform CopyParent { get; }
+
+    /// <summary>The shared loading bar, when there is one.</summary>
+    protected abstract LoadingBar? Bar { get; }
+
+    /// <summary>Runs once every pool is built.</summary>
+    protected abstract void OnFilled();
+
+    /// <summary>Logs that no pool has <paramref name="tag"/>.</summary>
+    protected abstract void LogMissingPool(string tag);
+
+    /// <summary>Called after the chosen copy is placed and before it is activated.</summary>
+    protected virtual void OnPlaced(GameObject copy) { }
+
+    /// <summary>Starts building every pool from scratch.</summary>
+    protected void StartFilling()
+    {
+        poolDictionary = new Dictionary<string, PoolLine>();
+        tagToPoolDictionary = new Dictionary<string, Pool>();
+        isFilled = false;
+        StartRoutine(Fill());
+    }
+
+    private IEnumerator Fill()
+    {
+        var total = 0;
+        foreach (var pool in pools) total += Math.Max(0, pool.size);
+        var built = 0;
+        foreach (var pool in pools)
+        {
+            var line = new PoolLine(pool.size);
+            for (var i = 0; i < pool.size; i++)
+            {
+                line.AddLast(CreateCopy(pool));
+                built++;
+                var bar = Bar;
+                if (bar != null) bar.value = (float)built / total;
+                if (i % CopiesPerSlice == 0) yield return null;
+            }
+            poolDictionary[pool.tag] = line;
+            tagToPoolDictionary[pool.tag] = pool;
+        }
+        isFilled = true;
+        OnFilled();
+    }
+
+    /// <summary>
+    /// Hands out the next object of <paramref name="tag"/>, placed and activated, or null (with an error line)
+    /// when no pool has the tag. An object still in use is taken over unless its pool may grow.
+    /// </summary>
+    public IPooledObject? Instantiate(string tag, Vector3 position, Quaternion rotation)
+    {
+        if (tag == null || !poolDictionary.TryGetValue(tag, out var line))
+        {
+            LogMissingPool(tag ?? "null");
+            return null;
+        }
+        var pool = tagToPoolDictionary[tag];
+        IPooledObject obj;
+        if (line.Count == 0)
+        {
+            // only a pool of size 0 has an empty line: build its first copy on demand
+            obj = CreateCopy(pool);
+        }
+        else
+        {
+            obj = line.RemoveFirst();
+            if (obj.gameObject.isDestroyed)
+            {
+                scene.Log.Warning($"A copy in pool \"{tag}\" was destroyed by someone else; building a new one");
+                obj = CreateCopy(pool);
+            }
+            else if (obj.gameObject.activeSelfFlag && pool.createNewIfLastActive)
+            {
+                // the one in use stays out of the line; the new copy ends up listed twice
+                obj = CreateCopy(pool);
+                line.AddLast(obj);
+            }
+        }
+
+        var copy = obj.gameObject;
+        copy.transform.SetPositionAndRotation(position, rotation);
+        OnPlaced(copy);
+        copy.SetActive(true);
+        obj.Tag = tag;
+        obj.OnPooled();
+        line.AddLast(obj);
+        return obj;
+    }
+
+    /// <summary>Puts <paramref name="obj"/> at the head of its tag's line so it is handed out next; its later entry stays.</summary>
+    public void ReturnToPool(IPooledObject obj)
+    {
+        if (obj == null) return;
+        if (!poolDictionary.TryGetValue(obj.Tag ?? "", out var line))
+        {
+            LogMissingPool(obj.Tag ?? "null");
+            return;
+        }
+        line.AddFirst(obj);
+    }
+
+    private IPooledObject CreateCopy(Pool pool)
+    {
+        var parent = CopyParent;
+        var copy = scene.Instantiate(pool.objectTemplate, parent.position, parent.rotation, parent);
+        copy.SetActive(false);
+        var pooled = copy.GetComponent<IPooledObject>();
+        if (pooled != null) return pooled;
+        // a template without a pooled component still pools: it gets a plain one, and one line says so
+        if ((unpooledTemplates ??= new HashSet<Pool>()).Add(pool))
+            scene.Log.Error($"Template \"{pool.objectTemplate.Name}\" of pool \"{pool.tag}\" has no pooled component; its copies get a plain scenery one");
+        return copy.AddComponent<EnviroObject>();
+    }
+}

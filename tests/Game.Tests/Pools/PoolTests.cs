@@ -1,0 +1,89 @@
+using System.Numerics;
+using Duskfall.Engine;
+using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Tests.Levels;
+
+namespace Duskfall.Game.Tests.Pools;
+
+public class PoolTests : IDisposable
+{
+    private readonly LevelsGame run = new();
+    private PickupObjectPooler Pickups => PickupObjectPooler.instance;
+
+    public void Dispose() => run.Dispose();
+
+    private IPooledObject Take(string tag, float x = 0f) => Pickups.Instantiate(tag, new Vector3(x, 0f, 0f), Quaternion.Identity)!;
+
+    [Fact]
+    public void A_world_pool_of_25_is_built_over_three_frames()
+    {
+        run.Game.Events.LevelRestarted?.Invoke();
+        var pooler = run.Levels.spawner.currentLevel!.GetComponentInChildren<ObjectPooler>()!;
+        Assert.Same(ObjectPooler.instance, pooler);
+        var bar = Pickups.loadingSlider!;
+        var built = new List<int>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.False(pooler.poolDictionary.ContainsKey("ground"));
+            run.Game.RunFrames(1);
+            built.Add(pooler.transform.childCount);
+            if (frame == 0) Assert.Equal((true, 1f / 25f), (bar.isShown, bar.value));
+        }
+        Assert.Equal([1, 21, 25], built);
+        Assert.Equal(25, pooler.poolDictionary["ground"].Count);
+        Assert.True(run.Record.Lines[^1] == "LevelSpawnedCompletely");
+        Assert.False(bar.isShown);
+        // one of them now lies under the hero as the first area's ground
+        Assert.Equal(1, pooler.poolDictionary["ground"].Count(g => g.gameObject.activeInHierarchy));
+    }
+
+    [Fact]
+    public void Without_growth_a_fourth_request_takes_over_the_oldest_copy_and_places_and_initialises_it_again()
+    {
+        var first = Take("Heart", 1f);
+        Take("Heart", 2f);
+        Take("Heart", 3f);
+        var fourth = Pickups.Instantiate("Heart", new Vector3(9f, 0f, 4f), Rotations.Euler(0f, 90f, 0f))!;
+
+        Assert.Same(first, fourth);
+        Assert.Equal(new Vector3(9f, 0f, 4f), fourth.gameObject.transform.position);
+        Assert.Equal(2, ((StandInPooledObject)fourth).pooledCount);
+        Assert.Equal("Heart", fourth.Tag);
+        Assert.Equal(3, Pickups.poolDictionary["Heart"].Distinct().Count());
+        Assert.Same(Pickups.transform, fourth.gameObject.transform.parent);
+    }
+
+    [Fact]
+    public void With_growth_a_fourth_request_builds_a_new_copy_that_is_listed_twice()
+    {
+        var taken = new[] { Take("Coin"), Take("Coin"), Take("Coin"), Take("Coin") };
+
+        Assert.Equal(4, taken.Distinct().Count());
+        var line = Pickups.poolDictionary["Coin"];
+        Assert.Equal([taken[1], taken[2], taken[3], taken[3]], line);
+        Assert.All(taken, c => Assert.True(c.gameObject.activeSelfFlag));
+        Assert.Equal(1, ((StandInPooledObject)taken[3]).pooledCount);
+    }
+
+    [Fact]
+    public void A_returned_coin_is_the_next_one_handed_out()
+    {
+        Take("Coin");
+        var second = Take("Coin");
+        second.gameObject.SetActive(false);
+        Pickups.ReturnToPool(second);
+        Assert.Same(second, Take("Coin"));
+        Assert.Equal(4, Pickups.poolDictionary["Coin"].Count); // the entry behind stays
+    }
+
+    [Fact]
+    public void A_tag_that_no_pool_has_gives_nothing_and_an_error_line_naming_it()
+    {
+        Assert.Null(Pickups.Instantiate("ghost", Vector3.Zero, Quaternion.Identity));
+        Assert.Null(ObjectPooler.instance.Instantiate("ghost", Vector3.Zero, Quaternion.Identity));
+
+        Assert.Equal(
+            ["Error: Pool with tag ghost doesn't exist.", "Error: Pool ghost doesn't exist. 1 Greenvale Meadows 0"],
+            run.Game.Errors);
+    }
+}
