@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Content;
-using Duskfall.Game.Core;
 using Duskfall.Game.Player;
 using Duskfall.Game.Player.Seams;
 using Hero = Duskfall.Game.Player.Player;
@@ -56,7 +55,6 @@ public static partial class GameComposition
         Trigger(c, obj, "RegenerateTrigger", def.baseAttackTriggerRadius);
 
         BuildHeroFigure(c, obj, animator, def);
-        c.Core.GetComponent<GameManager>()!.playerTargets.Add(obj.transform);
     }
 
     private static GameObject Trigger(BuildContext c, GameObject hero, string tag, float radius)

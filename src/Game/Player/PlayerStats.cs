@@ -96,6 +96,9 @@ public sealed class PlayerStats : Component
     /// <summary>The hero as designed; the reset takes the tuned durations (fear, big state, mushroom jump) from it.</summary>
     public HeroDefinition hero = new();
 
+    // nothing is saved before the record has been read, so quitting before the first frame keeps the old one
+    private bool statsLoaded;
+
     /// <summary>Hit points; a drop below a quarter of the maximum warns once until health climbs back to a quarter.</summary>
     public int CurrentHealth
     {
@@ -282,6 +285,7 @@ public sealed class PlayerStats : Component
     public void LoadStatsData()
     {
         var data = SaveManager.LoadCharacterStats();
+        statsLoaded = true;
         var level = PlayerLevel.instance;
         if (data.exp > 0 && level != null)
         {
@@ -291,9 +295,10 @@ public sealed class PlayerStats : Component
         SaveManager.MoveLegacyKeyToFile(SaveManager.CharacterStatsDataKey, SaveStats);
     }
 
-    /// <summary>Saves the hero's experience.</summary>
+    /// <summary>Saves the hero's experience, once the saved record has been read.</summary>
     public void SaveStats()
     {
+        if (!statsLoaded) return;
         var level = PlayerLevel.instance;
         SaveManager.SaveCharacterStats(new CharacterStatsData { exp = level != null ? level.currentExperience : 0 });
     }
