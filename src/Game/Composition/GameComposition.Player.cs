@@ -14,6 +14,11 @@ public static partial class GameComposition
     private static readonly Color Leather = new(0.38f, 0.24f, 0.14f);
     private static readonly Color Trousers = new(0.2f, 0.19f, 0.24f);
     private static readonly Color Eyes = new(0.1f, 0.08f, 0.1f);
+    private static readonly Color Hair = new(0.32f, 0.19f, 0.1f);
+    private static readonly Color Blade = new(0.9f, 0.93f, 0.98f);
+    private static readonly Color Cape = new(0.66f, 0.13f, 0.15f);
+    /// <summary>The figure is drawn a little larger than the body it stands for, so it reads from the camera's height.</summary>
+    private const float FigureScale = 1.2f;
 
     private static void BuildPlayer(BuildContext c)
     {
@@ -71,10 +76,11 @@ public static partial class GameComposition
     {
         var tunic = Color.Hex(def.bodyColor);
         var accent = Color.Hex(def.accentColor);
-        var cloak = Color.Lerp(tunic, Color.Black, 0.45f).WithAlpha(1f);
+        var skirt = Color.Lerp(tunic, Color.Black, 0.45f).WithAlpha(1f);
         var s = c.Scene;
 
         var model = s.CreateObject("Model", hero);
+        model.transform.localScale = new Vector3(FigureScale);
         var leftLeg = Joint(s, model, "LeftLeg", new Vector3(-0.14f, 0.78f, 0f));
         var rightLeg = Joint(s, model, "RightLeg", new Vector3(0.14f, 0.78f, 0f));
         foreach (var leg in new[] { leftLeg, rightLeg })
@@ -85,21 +91,22 @@ public static partial class GameComposition
 
         var hips = Joint(s, model, "Hips", new Vector3(0f, 0.78f, 0f));
         Part(s, hips, Shape.Box, tunic, new Vector3(0.6f, 0.62f, 0.38f), new Vector3(0f, 0.34f, 0f)).castsShadow = true;
-        Part(s, hips, Shape.Box, cloak, new Vector3(0.66f, 0.22f, 0.42f), new Vector3(0f, 0.02f, 0f));
+        Part(s, hips, Shape.Box, skirt, new Vector3(0.66f, 0.22f, 0.42f), new Vector3(0f, 0.02f, 0f));
         Part(s, hips, Shape.Box, Leather, new Vector3(0.68f, 0.09f, 0.44f), new Vector3(0f, 0.11f, 0f));
         Part(s, hips, Shape.Box, accent, new Vector3(0.13f, 0.11f, 0.06f), new Vector3(0f, 0.11f, 0.23f));
         Part(s, hips, Shape.Box, accent, new Vector3(0.18f, 0.18f, 0.04f), new Vector3(0f, 0.42f, 0.2f));
         Part(s, hips, Shape.Sphere, Steel, new Vector3(0.3f, 0.24f, 0.3f), new Vector3(-0.33f, 0.6f, 0f));
         Part(s, hips, Shape.Sphere, Steel, new Vector3(0.3f, 0.24f, 0.3f), new Vector3(0.33f, 0.6f, 0f));
 
-        Part(s, hips, Shape.Sphere, Skin, new Vector3(0.44f, 0.44f, 0.44f), new Vector3(0f, 0.9f, 0f));
-        Part(s, hips, Shape.Box, Eyes, new Vector3(0.06f, 0.08f, 0.04f), new Vector3(-0.09f, 0.9f, 0.21f));
-        Part(s, hips, Shape.Box, Eyes, new Vector3(0.06f, 0.08f, 0.04f), new Vector3(0.09f, 0.9f, 0.21f));
-        Part(s, hips, Shape.Sphere, Steel, new Vector3(0.5f, 0.32f, 0.5f), new Vector3(0f, 1.0f, -0.02f));
-        Part(s, hips, Shape.Box, accent, new Vector3(0.08f, 0.14f, 0.44f), new Vector3(0f, 1.16f, -0.03f));
+        Part(s, hips, Shape.Sphere, Skin, new Vector3(0.5f, 0.5f, 0.5f), new Vector3(0f, 0.92f, 0f));
+        Part(s, hips, Shape.Sphere, Hair, new Vector3(0.5f, 0.46f, 0.46f), new Vector3(0f, 0.94f, -0.07f));
+        Part(s, hips, Shape.Box, Eyes, new Vector3(0.07f, 0.09f, 0.04f), new Vector3(-0.1f, 0.9f, 0.235f));
+        Part(s, hips, Shape.Box, Eyes, new Vector3(0.07f, 0.09f, 0.04f), new Vector3(0.1f, 0.9f, 0.235f));
+        Part(s, hips, Shape.Sphere, Steel, new Vector3(0.56f, 0.32f, 0.56f), new Vector3(0f, 1.08f, -0.02f));
+        Part(s, hips, Shape.Box, accent, new Vector3(0.08f, 0.14f, 0.5f), new Vector3(0f, 1.24f, -0.03f));
 
         var cape = Joint(s, hips, "Cape", new Vector3(0f, 0.62f, -0.2f));
-        Part(s, cape, Shape.Box, cloak, new Vector3(0.58f, 0.8f, 0.05f), new Vector3(0f, -0.38f, -0.03f));
+        Part(s, cape, Shape.Box, Cape, new Vector3(0.58f, 0.8f, 0.05f), new Vector3(0f, -0.38f, -0.03f));
         Part(s, cape, Shape.Box, accent, new Vector3(0.6f, 0.05f, 0.06f), new Vector3(0f, -0.77f, -0.03f));
 
         var leftArm = Joint(s, hips, "LeftArm", new Vector3(-0.38f, 0.58f, 0f));
@@ -116,10 +123,10 @@ public static partial class GameComposition
         Part(s, sword, Shape.Box, Leather, new Vector3(0.06f, 0.18f, 0.06f), new Vector3(0f, 0.02f, 0f));
         Part(s, sword, Shape.Sphere, accent, new Vector3(0.09f, 0.09f, 0.09f), new Vector3(0f, 0.13f, 0f));
         Part(s, sword, Shape.Box, accent, new Vector3(0.32f, 0.05f, 0.08f), new Vector3(0f, -0.08f, 0f));
-        Part(s, sword, Shape.Box, Steel, new Vector3(0.1f, 0.82f, 0.03f), new Vector3(0f, -0.51f, 0f));
-        var tip = Joint(s, sword, "Tip", new Vector3(0f, -0.92f, 0f));
+        Part(s, sword, Shape.Box, Blade, new Vector3(0.11f, 0.86f, 0.03f), new Vector3(0f, -0.51f, 0f));
+        var tip = Joint(s, sword, "Tip", new Vector3(0f, -0.94f, 0f));
         tip.localRotation = Rotations.Euler(180f, 0f, 0f);
-        Part(s, tip, Shape.Cone, Steel, new Vector3(0.1f, 0.14f, 0.03f), new Vector3(0f, 0.07f, 0f));
+        Part(s, tip, Shape.Cone, Blade, new Vector3(0.11f, 0.14f, 0.03f), new Vector3(0f, 0.07f, 0f));
 
         hero.AddComponent(new HeroPose
         {
