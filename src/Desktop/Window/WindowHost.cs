@@ -57,6 +57,7 @@ public static class WindowHost
         using var renderer = new Renderer(log);
         using var overlay = new Overlay(font);
         var input = new InputMapper();
+        var runKeys = new RunKeys(scene);
         var sun = new SunLight();
         var clock = new FrameClock();
         var exitCode = 0;
@@ -75,6 +76,7 @@ public static class WindowHost
                 camera.pixelHeight = height;
             }
             input.Fill(scene.Input, height);
+            runKeys.Poll();
             try
             {
                 scene.Step(frameSeconds);

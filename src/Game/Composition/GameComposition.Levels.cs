@@ -75,6 +75,9 @@ public static partial class GameComposition
             levels[i] = CustomLevel.From(definition, LevelTemplate(c, definition, worldPools));
         }
         var manager = managerObj.AddComponent(new LevelsManager { customLevels = levels, spawner = spawner });
+        var gameManager = c.Core.GetComponent<GameManager>()!;
+        gameManager.levelTransform = levelParent.transform;
+        gameManager.levelsManager = manager;
 
         var poolerObj = scene.CreateObject("PickupObjectPooler");
         var copies = scene.CreateObject("PickupObjects", poolerObj);

@@ -7,6 +7,8 @@ using Duskfall.Game.Pickups;
 using Duskfall.Game.Player;
 using Duskfall.Game.Services;
 
+using Duskfall.Game.Core.Levels;
+
 namespace Duskfall.Game.Core;
 
 /// <summary>
@@ -51,7 +53,7 @@ public sealed partial class GameManager : Component
     public Transform? levelTransform;
     public Player.Player? player;
     public CurrencyManager? currencyManager;
-    public Component? levelsManager;
+    public LevelsManager? levelsManager;
     public VirtualJoystick joystick = null!;
     public readonly List<Enemy> enemyes = new(256);
     /// <summary>The live enemies that walk; a subset of <see cref="enemyes"/>.</summary>
@@ -392,7 +394,14 @@ public sealed partial class GameManager : Component
         hub.SetSetting -= OnSetSetting;
     }
 
-    private void ReadLevelParameters(CustomLevel level) { }
+    private void ReadLevelParameters(CustomLevel level)
+    {
+        currentLevel = level.name;
+        healthMultiplier = level.healthMultiplier;
+        damageMultiplier = level.damageMultiplier;
+        currentMaxItemStatsCount = level.maxItemStatsCount;
+        levelSpawnInfluence = level.itemSpawnLevelInfluence;
+    }
     private static Collider? DamageTriggerOf(Component character) => null;
     private static bool IsFeared(Enemy enemy) => false;
     private void DealFearDamage(Enemy enemy) { }

@@ -24,7 +24,7 @@ public sealed class LevelSpawner : Component
             Debug.LogError($"Level \"{level?.name}\" has no layout template; nothing is built");
             return;
         }
-        var parent = levelParent ?? transform;
+        var parent = GameManager.instance?.levelTransform ?? levelParent ?? transform;
         currentLevel = scene.Instantiate(level.levelTemplate, parent.position, parent.rotation, parent);
     }
 }

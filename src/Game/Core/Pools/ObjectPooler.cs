@@ -46,12 +46,7 @@ public sealed class ObjectPooler : PoolOwner
     protected override void LogMissingPool(string tag)
     {
         var spawnPoints = spawner != null ? spawner.spawnPoints.Count : 0;
-        Debug.LogError("Pool " + tag + " doesn't exist. " + spawnPoints + " " + CurrentLevelName() + " " + CurrentWave());
+        var game = GameManager.instance;
+        Debug.LogError("Pool " + tag + " doesn't exist. " + spawnPoints + " " + game?.currentLevel + " " + game?.currentWave);
     }
-
-    // the game manager will carry the level name and the wave; until then the levels manager knows the level
-    private static string CurrentLevelName() => LevelsManager.instance?.CurrentLevel?.name ?? "";
-
-    // no waves run before the enemy spawner exists
-    private static int CurrentWave() => 0;
 }
