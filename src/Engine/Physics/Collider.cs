@@ -1,7 +1,61 @@
+using System.Numerics;
+
 namespace Duskfall.Engine;
 
-/// <summary>A physics shape on a scene object. Placeholder until the physics layer lands.</summary>
+/// <summary>
+/// A physics shape on a scene object. It takes part in contacts, triggers and queries while it is enabled on an
+/// active object; its layer is the object's layer and its world size follows the transform's scale.
+/// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>A trigger reports overlaps and is never pushed or pushes.</summary>
     public bool isTrigger;
+
+    internal int slot = -1;
+    internal uint physicsId;
+    private bool warned;
+
+    /// <summary>The rigidbody on this object or the nearest parent, bound when the collider or a body is enabled.</summary>
+    public Rigidbody? attachedRigidbody { get; internal set; }
+
+    /// <summary>The world-space box around the shape, from the transform as it is now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var s = WorldShape();
+            return new Bounds((s.min + s.max) * 0.5f, s.max - s.min);
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position) => ShapeTests.ClosestPoint(WorldShape(), position);
+
+    /// <summary>Writes the shape in world space for the given transform values.</summary>
+    internal abstract void BuildShape(ref ShapeData shape, Vector3 position, Quaternion rotation, Vector3 scale);
+
+    internal ShapeData WorldShape()
+    {
+        var t = transform;
+        var s = new ShapeData();
+        BuildShape(ref s, t.position, t.rotation, t.lossyScale);
+        return s;
+    }
+
+    /// <summary>Logs a fault in this collider's set-up once, so a bad value cannot flood the log every step.</summary>
+    internal void WarnOnce(string message)
+    {
+        if (warned) return;
+        warned = true;
+        scene.Log.Warning($"{this}: {message}");
+    }
+
+    protected internal sealed override void OnEnable() => scene.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => scene.Physics.Unregister(this);
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    internal static Vector3 WorldCentre(Vector3 localCentre, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        localCentre == Vector3.Zero ? position : position + Vector3.Transform(localCentre * scale, rotation);
 }

@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Duskfall.Engine;
+
+/// <summary>A rigidbody's part in one physics step.</summary>
+internal struct BodyState
+{
+    /// <summary>0 for kinematic bodies, which are never pushed.</summary>
+    public float inverseMass;
+    /// <summary>1 on each axis the body may move along, 0 where its position is frozen.</summary>
+    public Vector3 free;
+    /// <summary>How far the solver has pushed the body this step.</summary>
+    public Vector3 correction;
+    public Vector3 velocity;
+    /// <summary>Set when the solver moved the body or changed its velocity, so only those are written back.</summary>
+    public bool touched;
+}
+
+/// <summary>A touching pair of solid colliders, at least one on a body that can be pushed.</summary>
+internal struct Contact
+{
+    public int a, b;
+    public int bodyA, bodyB;
+    public Vector3 normal;
+    /// <summary>Push along the normal so far this step, never below zero: contacts push, they do not pull.</summary>
+    public float push;
+    /// <summary>Two spheres, the common case in a crowd: their centres and radii are kept here, so a pass reads no shapes.</summary>
+    public bool spheres;
+    public Vector3 centreA, centreB;
+    public float radii;
+}
+
+/// <summary>
+/// Pushes overlapping solid colliders apart and stops them closing in. Overlaps are projected out a few times
+/// per step, each pair moving its bodies in inverse proportion to mass and only along free axes; then the
+/// approaching part of each pair's relative velocity is removed. No bounce, no friction: a crowd packs and
+/// slides, which is what a horde needs.
+/// A pair that touched last step starts from last step's push. A crowd pressed towards one point needs a
+/// push that grows through every ring of bodies; carried over, it builds up across steps instead of having
+/// to be found again each step, so a deep pile stays apart with a few passes.
+/// </summary>
+internal sealed class ContactSolver
+{
+    private Contact[] contacts = new Contact[256];
+    private float[] lastPush = new float[256];
+
+    public int Count { get; private set; }
+
+    /// <summary>Most projection passes per step; the solver stops early once no pass moves anything by more than <see cref="Tolerance"/>.</summary>
+    public int Iterations { get; set; } = 8;
+    public float Tolerance { get; set; } = 0.002f;
+
+    /// <summary>Starts a step; the pushes of the step before stay readable through the slots they had.</summary>
+    public void Clear()
+    {
+        if (lastPush.Length < Count) lastPush = new float[contacts.Length];
+        for (var i = 0; i < Count; i++) lastPush[i] = contacts[i].push;
+        Count = 0;
+    }
+
+    /// <summary>Adds a contact between shapes <paramref name="a"/> and <paramref name="b"/> and returns its slot.</summary>
+    public int Add(int a, in ShapeCore sa, int b, in ShapeCore sb, bool spheres)
+    {
+        if (Count == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
+        contacts[Count] = new Contact
+        {
+            a = a,
+            b = b,
+            bodyA = sa.body,
+            bodyB = sb.body,
+            spheres = spheres,
+            centreA = sa.center,
+            centreB = sb.center,
+            radii = sa.radius + sb.radius,
+        };
+        return Count++;
+    }
+
+    /// <summary>Contact <paramref name="slot"/> was contact <paramref name="lastSlot"/> last step: it starts from that push.</summary>
+    public void Carry(int slot, int lastSlot) => contacts[slot].push = lastPush[lastSlot];
+
+    public void Solve(ShapeData[] shapes, BodyState[] bodies)
+    {
+        if (Count == 0) return;
+        ApplyCarriedPush(shapes, bodies);
+        for (var pass = 0; pass < Iterations; pass++)
+            if (ProjectPass(shapes, bodies) <= Tolerance) break;
+        RemoveApproach(bodies);
+    }
+
+    private void ApplyCarriedPush(ShapeData[] shapes, BodyState[] bodies)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref var c = ref contacts[i];
+            if (c.push <= 0f) continue;
+            c.normal = Normal(shapes, c);
+            Push(bodies, c, c.push);
+        }
+    }
+
+    /// <summary>One pass over the contacts; returns the largest move it made.</summary>
+    private float ProjectPass(ShapeData[] shapes, BodyState[] bodies)
+    {
+        var largest = 0f;
+        for (var i = 0; i < Count; i++)
+        {
+            ref var c = ref contacts[i];
+            var offA = c.bodyA >= 0 ? bodies[c.bodyA].correction : Vector3.Zero;
+            var offB = c.bodyB >= 0 ? bodies[c.bodyB].correction : Vector3.Zero;
+            Vector3 n;
+            float depth;
+            if (c.spheres)
+            {
+                var d = c.centreB + offB - (c.centreA + offA);
+                var len = d.Length();
+                n = len > 1e-6f ? d / len : Vector3.Zero;
+                depth = c.radii - len;
+            }
+            else if (!ShapeTests.Contact(shapes[c.a], offA, shapes[c.b], offB, out n, out depth)) continue;
+            if (n == Vector3.Zero) n = Fallback(c.a, c.b);
+            c.normal = n;
+            if (depth <= 0f && c.push <= 0f) continue;
+            var denominator = Denominator(bodies, c);
+            if (denominator < 1e-6f) continue; // every free axis is frozen
+            // a gap may take back what this pair pushed this step, no more
+            var push = MathF.Max(0f, c.push + depth / denominator);
+            var delta = push - c.push;
+            c.push = push;
+            Push(bodies, c, delta);
+            largest = MathF.Max(largest, MathF.Abs(delta) * denominator);
+        }
+        return largest;
+    }
+
+    private void RemoveApproach(BodyState[] bodies)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref var c = ref contacts[i];
+            var n = c.normal;
+            var vA = c.bodyA >= 0 ? bodies[c.bodyA].velocity : Vector3.Zero;
+            var vB = c.bodyB >= 0 ? bodies[c.bodyB].velocity : Vector3.Zero;
+            var closing = Vector3.Dot(vB - vA, n);
+            if (closing >= 0f) continue;
+            var wA = Weight(bodies, c.bodyA);
+            var wB = Weight(bodies, c.bodyB);
+            var denominator = Vector3.Dot(wA + wB, n * n);
+            if (denominator < 1e-6f) continue;
+            var lambda = -closing / denominator;
+            if (c.bodyA >= 0)
+            {
+                bodies[c.bodyA].velocity -= wA * n * lambda;
+                bodies[c.bodyA].touched = true;
+            }
+            if (c.bodyB >= 0)
+            {
+                bodies[c.bodyB].velocity += wB * n * lambda;
+                bodies[c.bodyB].touched = true;
+            }
+        }
+    }
+
+    /// <summary>The pair's normal as the step found it, before any push.</summary>
+    private static Vector3 Normal(ShapeData[] shapes, in Contact c)
+    {
+        Vector3 n;
+        if (c.spheres)
+        {
+            var d = c.centreB - c.centreA;
+            var len = d.Length();
+            n = len > 1e-6f ? d / len : Vector3.Zero;
+        }
+        else
+        {
+            ShapeTests.Contact(shapes[c.a], Vector3.Zero, shapes[c.b], Vector3.Zero, out n, out _);
+        }
+        return n == Vector3.Zero ? Fallback(c.a, c.b) : n;
+    }
+
+    private static void Push(BodyState[] bodies, in Contact c, float amount)
+    {
+        if (c.bodyA >= 0)
+        {
+            ref var a = ref bodies[c.bodyA];
+            a.correction -= a.free * a.inverseMass * c.normal * amount;
+            a.touched = true;
+        }
+        if (c.bodyB >= 0)
+        {
+            ref var b = ref bodies[c.bodyB];
+            b.correction += b.free * b.inverseMass * c.normal * amount;
+            b.touched = true;
+        }
+    }
+
+    private static float Denominator(BodyState[] bodies, in Contact c) =>
+        Vector3.Dot(Weight(bodies, c.bodyA) + Weight(bodies, c.bodyB), c.normal * c.normal);
+
+    /// <summary>Per-axis share of a push: inverse mass on free axes, nothing for static or kinematic sides.</summary>
+    private static Vector3 Weight(BodyState[] bodies, int body) =>
+        body < 0 ? Vector3.Zero : bodies[body].free * bodies[body].inverseMass;
+
+    /// <summary>A direction for shapes whose centres coincide, varied per pair so a pile does not spread along one line.</summary>
+    private static Vector3 Fallback(int a, int b)
+    {
+        var h = (uint)(a * 73856093) ^ (uint)(b * 19349663);
+        var angle = (h % 3600) * (MathF.PI / 1800f);
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Duskfall.Engine.Tests.Physics;
+
+public class AllocationTests
+{
+    [Fact]
+    public void A_busy_step_and_its_queries_allocate_nothing_once_warm()
+    {
+        var scene = new Scene { RethrowExceptions = true };
+        scene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        var random = new Random(5);
+        var bodies = new List<Rigidbody>();
+        for (var i = 0; i < 300; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 30f, 0.5f + random.NextSingle(), random.NextSingle() * 30f);
+            var obj = scene.At($"e{i}", at);
+            if (i % 3 == 0) obj.AddComponent(new CapsuleCollider { radius = 0.4f, height = 1.6f });
+            else if (i % 3 == 1) obj.AddComponent(new BoxCollider { size = new Vector3(0.8f) });
+            else obj.AddComponent(new SphereCollider());
+            bodies.Add(obj.AddComponent<Rigidbody>());
+            scene.Sphere($"p{i}", new Vector3(random.NextSingle() * 30f, 0.5f, random.NextSingle() * 30f), trigger: true);
+        }
+        var found = new List<Collider>(64);
+        var array = new Collider[8];
+        void Frame(int n)
+        {
+            foreach (var rb in bodies) rb.velocity = new Vector3(MathF.Sin(n * 0.1f), 0f, MathF.Cos(n * 0.1f)) * 3f;
+            scene.Step(0.02f);
+            foreach (var rb in bodies)
+            {
+                scene.Physics.OverlapSphere(rb.position, 1.5f, found);
+                scene.Physics.OverlapSphereNonAlloc(rb.position, 1.5f, array);
+            }
+            scene.Physics.Raycast(new Vector3(0f, 5f, 0f), new Vector3(1f, -0.1f, 1f), out _, 100f);
+            scene.Physics.SphereCast(new Vector3(0f, 1f, 0f), 0.5f, new Vector3(1f, 0f, 1f), out _, 100f);
+        }
+
+        for (var n = 0; n < 200; n++) Frame(n); // buffers grow while the first contacts form
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 200; n < 250; n++) Frame(n);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scene.Physics.ContactCount > 100 && scene.Physics.TriggerPairCount > 10);
+    }
+}
