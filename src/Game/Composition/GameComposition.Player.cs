@@ -2,7 +2,6 @@ using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Content;
 using Duskfall.Game.Player;
-using Duskfall.Game.Player.Seams;
 using Hero = Duskfall.Game.Player.Player;
 
 namespace Duskfall.Game.Composition;
@@ -28,9 +27,8 @@ public static partial class GameComposition
         obj.tag = "Player";
         obj.layer = Layers.Player;
 
-        var body = obj.AddComponent<HeroBody>();
-        body.useGravity = false;
-        body.constraints = PlayerStateMashine.Moving;
+        var body = obj.AddComponent(new Rigidbody { useGravity = false, constraints = PlayerStateMashine.Moving });
+        var capsule = obj.AddComponent(new CapsuleCollider { radius = def.bodyRadius, height = def.bodyHeight, center = new Vector3(0f, def.bodyHeight * 0.5f, 0f) });
         var animator = obj.AddComponent(new Animator { controller = HeroAnimator.Build() });
 
         var hero = obj.AddComponent<Hero>();
@@ -52,22 +50,26 @@ public static partial class GameComposition
         hero.health = health;
         hero.animator = animator;
         hero.rb = body;
+        hero.characterCollider = capsule;
         hero.stateMashine = machine;
 
-        Trigger(c, obj, "EnemyDamageTrigger", def.damageTriggerRadius);
-        Trigger(c, obj, "CollectTrigger", def.collectTriggerRadius);
-        Trigger(c, obj, "BaseAttack", def.baseAttackTriggerRadius);
-        Trigger(c, obj, "RegenerateTrigger", def.baseAttackTriggerRadius);
+        hero.damageTrigger = Trigger(c, obj, "EnemyDamageTrigger", def.damageTriggerRadius, def.bodyHeight);
+        hero.collectTrigger = Trigger(c, obj, "CollectTrigger", def.collectTriggerRadius, def.bodyHeight);
+        hero.baseAttackCollider = Trigger(c, obj, "BaseAttack", def.baseAttackTriggerRadius, def.bodyHeight);
+        // the regeneration modifiers switch it on; a new level switches it off again
+        hero.regenCollider = Trigger(c, obj, "RegenerateTrigger", def.baseAttackTriggerRadius, def.bodyHeight);
+        hero.regenCollider.enabled = false;
 
         BuildHeroFigure(c, obj, animator, def);
     }
 
-    private static GameObject Trigger(BuildContext c, GameObject hero, string tag, float radius)
+    // each trigger sits on its own child so that what it touches can tell them apart by tag
+    private static SphereCollider Trigger(BuildContext c, GameObject hero, string tag, float radius, float bodyHeight)
     {
         var trigger = c.Scene.CreateObject(tag, hero);
         trigger.tag = tag;
         trigger.layer = Layers.Player;
-        return trigger;
+        return trigger.AddComponent(new SphereCollider { isTrigger = true, radius = radius, center = new Vector3(0f, bodyHeight * 0.5f, 0f) });
     }
 
     // a small knight: legs and arms on joints that the pose component swings, a crest that shows the facing

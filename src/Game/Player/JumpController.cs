@@ -2,7 +2,6 @@ using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
-using Duskfall.Game.Player.Seams;
 
 namespace Duskfall.Game.Player;
 
@@ -33,6 +32,9 @@ public sealed class JumpController : Component
 
     private readonly List<Collider> overlaps = new(64);
     private readonly List<Enemy> struck = new(64);
+
+    /// <summary>The enemies the last landing in play struck, each once.</summary>
+    public IReadOnlyList<Enemy> LandingTargets => struck;
 
     protected override void Awake()
     {
@@ -100,7 +102,7 @@ public sealed class JumpController : Component
     private void DealLandingDamage(PlayerStats stats)
     {
         struck.Clear();
-        HeroPhysics.OverlapSphere(transform.position, LandingRadius * stats.attackBigMultiplier, overlaps, Layers.Mask(Layers.Enemy));
+        scene.Physics.OverlapSphere(transform.position, LandingRadius * stats.attackBigMultiplier, overlaps, Layers.Mask(Layers.Enemy));
         for (var i = 0; i < overlaps.Count; i++)
         {
             var other = overlaps[i].gameObject;
@@ -109,7 +111,6 @@ public sealed class JumpController : Component
         }
         for (var i = 0; i < struck.Count; i++) HitOnLanding(struck[i]);
         overlaps.Clear();
-        struck.Clear();
     }
 
     // enemies have no hit points yet; with them: EnemyHealth.TakeDamage(PlayerBaseAttack.CalculateDamage(LandingDamage, enemy), transform, null, true, false)

@@ -12,11 +12,11 @@ public sealed class Player : PlayerCharacter
 
     public PlayerStats stats = null!;
     /// <summary>Trigger whose contacts with enemies define the attack range (tag "BaseAttack").</summary>
-    public Collider? baseAttackCollider;
+    public Collider baseAttackCollider = null!;
     /// <summary>Trigger of the regeneration modifiers (tag "RegenerateTrigger"); off whenever a level is spawned.</summary>
-    public Collider? regenCollider;
+    public Collider regenCollider = null!;
     /// <summary>Trigger that collects pickups (tag "CollectTrigger").</summary>
-    public Collider? collectTrigger;
+    public Collider collectTrigger = null!;
     /// <summary>The automatic strike the attack animation's hit frame calls; none until the base attack exists.</summary>
     public IBaseAttack? baseAttack;
     public PlayerStateMashine stateMashine = null!;
@@ -34,6 +34,6 @@ public sealed class Player : PlayerCharacter
     private void OnLevelSpawned(CustomLevel level)
     {
         rb.position = new Vector3(0f, rb.position.Y, 0f);
-        if (regenCollider != null) regenCollider.enabled = false;
+        regenCollider.enabled = false;
     }
 }

@@ -1,5 +1,4 @@
 using Duskfall.Engine;
-using Duskfall.Game.Player.Seams;
 
 namespace Duskfall.Game.Player;
 
@@ -9,9 +8,9 @@ public abstract class PlayerCharacter : Component
     /// <summary>The damage receiver that enemies call.</summary>
     public PlayerCharacterHealth health = null!;
     public Animator animator = null!;
-    public HeroBody rb = null!;
+    public Rigidbody rb = null!;
     /// <summary>The trigger enemies detect (tag "EnemyDamageTrigger").</summary>
-    public Collider? damageTrigger;
+    public Collider damageTrigger = null!;
     /// <summary>The solid body collider (tag "Player" on the hero).</summary>
-    public Collider? characterCollider;
+    public Collider characterCollider = null!;
 }

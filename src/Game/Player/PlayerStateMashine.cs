@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
-using Duskfall.Game.Player.Seams;
 using Duskfall.Game.Player.States;
 
 namespace Duskfall.Game.Player;
@@ -13,9 +12,9 @@ namespace Duskfall.Game.Player;
 public sealed class PlayerStateMashine : Component
 {
     /// <summary>Every position and rotation frozen.</summary>
-    public const BodyConstraints Frozen = BodyConstraints.FreezeAll;
+    public const RigidbodyConstraints Frozen = RigidbodyConstraints.FreezeAll;
     /// <summary>Rotations and the height frozen: the hero walks on the ground plane.</summary>
-    public const BodyConstraints Moving = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionY;
+    public const RigidbodyConstraints Moving = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
     /// <summary>Shortest stick deflection that walks.</summary>
     public const float WalkThreshold = 0.1f;
 

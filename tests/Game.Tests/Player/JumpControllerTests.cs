@@ -1,4 +1,7 @@
+using System.Numerics;
+using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Enemies;
 using Duskfall.Game.Player;
 
 namespace Duskfall.Game.Tests.Player;
@@ -74,5 +77,40 @@ public class JumpControllerTests : IDisposable
         Assert.InRange(hero.Transform.position.X, 2.5f, 3.1f);
         hero.Game.RunSeconds(0.55f);
         Assert.False(hero.Jump.isJumping);
+    }
+
+    private Enemy EnemyAt(Vector3 at, bool colliderOnChild = false, int layer = Layers.Enemy)
+    {
+        var obj = hero.Game.Scene.CreateObject("enemy");
+        obj.transform.position = at;
+        var enemy = obj.AddComponent<Enemy>();
+        var holder = colliderOnChild ? hero.Game.Scene.CreateObject("hitbox", obj) : obj;
+        holder.layer = layer;
+        holder.AddComponent(new SphereCollider { radius = 0.5f });
+        holder.AddComponent(new SphereCollider { radius = 0.3f, isTrigger = true });
+        return enemy;
+    }
+
+    [Fact]
+    public void A_landing_strikes_each_enemy_within_five_units_once_even_through_a_child_collider()
+    {
+        var near = EnemyAt(new Vector3(3f, 0f, 0f));
+        var nested = EnemyAt(new Vector3(0f, 0f, -4.5f), colliderOnChild: true);
+        EnemyAt(new Vector3(6f, 0f, 0f));
+        EnemyAt(new Vector3(1f, 0f, 1f), layer: Layers.Default);
+        hero.Hub.JumpStart?.Invoke();
+        hero.Game.RunSeconds(3.1f);
+        Assert.Equal(new HashSet<Enemy> { near, nested }, hero.Jump.LandingTargets.ToHashSet());
+        Assert.Equal(2, hero.Jump.LandingTargets.Count);
+    }
+
+    [Fact]
+    public void A_big_hero_lands_with_a_wider_blast()
+    {
+        var far = EnemyAt(new Vector3(8f, 0f, 0f));
+        hero.Stats.attackBigMultiplier = 2;
+        hero.Hub.JumpStart?.Invoke();
+        hero.Game.RunSeconds(3.1f);
+        Assert.Equal([far], hero.Jump.LandingTargets);
     }
 }
