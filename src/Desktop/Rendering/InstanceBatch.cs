@@ -5,7 +5,9 @@ namespace Duskfall.Desktop.Rendering;
 /// <summary>The instance matrices of one mesh for one frame. Grows by doubling, so steady frames do not allocate.</summary>
 public sealed class InstanceBatch
 {
-    private Matrix4x4[] items = new Matrix4x4[64];
+    private Matrix4x4[] items;
+
+    public InstanceBatch(int capacity = 64) => items = new Matrix4x4[Math.Max(1, capacity)];
 
     public int Count { get; private set; }
     public Matrix4x4[] Items => items;

@@ -7,7 +7,7 @@ namespace Duskfall.Desktop.Rendering;
 public sealed class LitShader : IDisposable
 {
     private readonly InstancedShader shader = new(ShaderSource.LitVertex, ShaderSource.LitFragment);
-    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, viewPosition, fogColor, fogRange, groundPattern;
+    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, viewPosition, fogColor, fogRange, groundPattern, nightGrade;
 
     public LitShader()
     {
@@ -19,6 +19,7 @@ public sealed class LitShader : IDisposable
         fogColor = shader.Location("fogColor");
         fogRange = shader.Location("fogRange");
         groundPattern = shader.Location("groundPattern");
+        nightGrade = shader.Location("nightGrade");
     }
 
     public bool IsReady => shader.IsReady;
@@ -32,6 +33,7 @@ public sealed class LitShader : IDisposable
         Set(groundAmbient, Rgb(sun.groundAmbient));
         Set(viewPosition, cameraPosition);
         Set(fogColor, Rgb(fog));
+        Raylib.SetShaderValue(shader.Shader, nightGrade, sun.nightGrade, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader.Shader, fogRange, new Vector2(sun.fogStart, MathF.Max(sun.fogEnd, sun.fogStart + 0.01f)), ShaderUniformDataType.Vec2);
     }
 

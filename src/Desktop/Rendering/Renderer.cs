@@ -6,13 +6,15 @@ namespace Duskfall.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's looks: each frame they are sorted into one instance batch per shared mesh (solid and
-/// see-through apart), then every batch goes out in one instanced draw, with blob shadows between the two.
+/// see-through apart), then every batch goes out in one instanced draw, with blob shadows between the two and
+/// rain over them all. The scene's directional light lights the frame.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
     private readonly MeshLibrary meshes = new();
     private readonly LitShader lit = new();
     private readonly ShadowPass shadows = new();
+    private readonly RainPass rain = new();
     private readonly InstanceBatch[] solid = NewBatches();
     private readonly InstanceBatch[] seeThrough = NewBatches();
     private readonly HashSet<string> unknownModels = new();
@@ -23,10 +25,23 @@ public sealed class Renderer : IDisposable
     {
         this.log = log;
         if (!lit.IsReady) log.Error("The lit shader did not compile; looks are drawn unlit.");
+        if (!rain.IsReady) log.Error("The rain shader did not compile; rain is not drawn.");
     }
 
     /// <summary>Looks drawn last frame, capsules counted once.</summary>
     public int LastLookCount { get; private set; }
+
+    /// <summary>Rain streaks drawn last frame.</summary>
+    public int LastRainCount => rain.LastCount;
+
+    /// <summary>Draws the scene as its light, its looks and its emitters show it; call inside the 3D pass.</summary>
+    public void Draw(Scene scene, SunLight sun, in Camera3D view, Engine.Color fog)
+    {
+        var rainfall = rain.Step(scene.Effects.Emitters, scene.Time.deltaTime);
+        SceneLighting.Apply(scene.Effects.Sun, sun, rainfall);
+        Draw(scene.Looks.Items, sun, view.Position, fog);
+        rain.Draw(sun, view, fog);
+    }
 
     public void Draw(IReadOnlyList<Look> looks, SunLight sun, Vector3 cameraPosition, Engine.Color fog)
     {
@@ -144,6 +159,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        rain.Dispose();
         lit.Dispose();
         shadows.Dispose();
         meshes.Dispose();

@@ -46,6 +46,7 @@ public static class ShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float groundPattern;
+        uniform float nightGrade;
         out vec4 finalColor;
 
         void main()
@@ -66,9 +67,11 @@ public static class ShaderSource
             vec3 toEye = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(n, toSun), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.35;
+            // a stronger rim at night outlines figures against the dark ground
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (0.35 + nightGrade * 1.6);
             float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.16;
             vec3 lit = base.rgb * (ambient + sunColor * diffuse) + (skyAmbient * rim + sunColor * shine) * (1.0 - groundPattern);
+            lit = mix(lit, vec3(dot(lit, vec3(0.3, 0.59, 0.11))) * vec3(0.72, 0.88, 1.4), nightGrade);
             vec3 colour = mix(lit, base.rgb, emissive);
             float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
             finalColor = vec4(mix(colour, fogColor, fog), base.a);
@@ -106,6 +109,50 @@ public static class ShaderSource
             float a = (1.0 - smoothstep(0.45, 1.0, r)) * fragStrength;
             if (a <= 0.002) discard;
             finalColor = vec4(0.05, 0.06, 0.1, a);
+        }
+        """;
+
+    public const string RainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragPosition;
+
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord;
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    // a streak is faint at its tail and full at its head, fades right in front of the eye and thins out into the haze
+    public const string RainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragPosition;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float a = fragColor.a * smoothstep(0.0, 0.85, fragTexCoord.y);
+            float dist = length(viewPosition - fragPosition);
+            float fog = smoothstep(fogRange.x, fogRange.y, dist);
+            a *= smoothstep(4.0, 8.0, dist) * (1.0 - 0.7 * fog);
+            if (a <= 0.004) discard;
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), a);
         }
         """;
 }

@@ -3,7 +3,7 @@ using Duskfall.Engine;
 
 namespace Duskfall.Desktop.Rendering;
 
-/// <summary>The light the scene is drawn with, in the engine's frame. The day/night cycle will drive it; these are midday defaults.</summary>
+/// <summary>The light the scene is drawn with, in the engine's frame: the scene's directional light sets it each frame; these are midday defaults for a scene without one.</summary>
 public sealed class SunLight
 {
     /// <summary>The way the light travels (from the sun toward the ground).</summary>
@@ -15,6 +15,8 @@ public sealed class SunLight
     /// <summary>Distances from the camera where haze starts and where it hides everything in the sky colour.</summary>
     public float fogStart = 18f;
     public float fogEnd = 75f;
+    /// <summary>How far lit colours are drained toward a moonlit blue, 0 by day.</summary>
+    public float nightGrade;
     /// <summary>How dark blob shadows are right under an object, 0 to 1.</summary>
     public float shadowStrength = 0.5f;
 }

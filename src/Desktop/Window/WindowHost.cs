@@ -93,7 +93,7 @@ public static class WindowHost
             if (camera != null) CameraView.ApplyClipPlanes(camera);
             var view = camera != null ? CameraView.From(camera) : CameraView.Fallback;
             Raylib.BeginMode3D(view);
-            renderer.Draw(scene.Looks.Items, sun, view.Position, sky);
+            renderer.Draw(scene, sun, view, sky);
             Raylib.EndMode3D();
             overlay.Draw(scene.Input, width, height, frameSeconds, input.DragRadius);
 

@@ -99,10 +99,14 @@ public sealed class AnimationCurve
     private void Prepare()
     {
         keys ??= [];
-        if (ReferenceEquals(keys, sorted)) return;
+        if (!ReferenceEquals(keys, sorted)) keys = sorted = InTimeOrder(keys);
+    }
+
+    // apart from Prepare, so the lambdas' closure is only built when sorting, not on every evaluation
+    private static Keyframe[] InTimeOrder(Keyframe[] keys)
+    {
         var copy = (Keyframe[])keys.Clone();
         // stable: keys at equal times keep their authored order
-        var order = Enumerable.Range(0, copy.Length).OrderBy(i => copy[i].time).ThenBy(i => i).Select(i => copy[i]).ToArray();
-        keys = sorted = order;
+        return Enumerable.Range(0, copy.Length).OrderBy(i => copy[i].time).ThenBy(i => i).Select(i => copy[i]).ToArray();
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class Scene
     public AnimatorSystem Animators { get; } = new();
     public TweenSystem Tweens { get; } = new();
     public LookRegistry Looks { get; } = new();
+    /// <summary>Live lights and continuous effects, for the host.</summary>
+    public EffectRegistry Effects { get; } = new();
     internal RoutineRunner Routines { get; }
     internal DelayedCalls Delayed { get; }
 

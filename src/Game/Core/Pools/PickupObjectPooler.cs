@@ -98,9 +98,9 @@ public class PickupObjectPooler : PoolOwner
 
     /// <summary>
     /// True when nothing on <see cref="spawnCheckLayers"/> overlaps a sphere of <paramref name="radius"/> at
-    /// <paramref name="position"/>. Until the physics queries exist every spot counts as free.
+    /// <paramref name="position"/>.
     /// </summary>
-    protected virtual bool IsFree(Vector3 position, float radius) => true;
+    protected virtual bool IsFree(Vector3 position, float radius) => !scene.Physics.CheckSphere(position, radius, spawnCheckLayers);
 
     // the particle system plays "spawn" here once it exists
     private static void PlaySpawnParticle(Vector3 position) { }
