@@ -4,6 +4,7 @@ using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Player.Seams;
+using Duskfall.Game.World;
 
 namespace Duskfall.Game.Player;
 
@@ -58,7 +59,7 @@ public sealed class PlayerHealth : PlayerCharacterHealth
             Events.instance.PlayerBlock?.Invoke();
             return;
         }
-        if (DayNight.IsNight && random.Range(0, 101) <= s.missChance) return;
+        if (IsNight && random.Range(0, 101) <= s.missChance) return;
 
         var p = random.Range(s.defenceProcent - 40f, s.defenceProcent);
         var cut = Mathx.RoundHalfEven(p / 100f * receivedDamage);
@@ -82,6 +83,9 @@ public sealed class PlayerHealth : PlayerCharacterHealth
         // the golem ability either heals the hero from the golem or ends the level itself
         Events.instance.GolemRevive?.Invoke();
     }
+
+    // no cycle counts as day
+    private static bool IsNight => SunCycle.instance?.isDay == false;
 
     // enemies have no hit points yet; with them this becomes enemy's EnemyHealth.TakeDamage(amount, transform, null, false, false)
     private static void Reflect(Enemy enemy, int amount) { }

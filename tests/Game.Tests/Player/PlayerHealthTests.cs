@@ -1,6 +1,6 @@
 using Duskfall.Game.Core;
 using Duskfall.Game.Pickups;
-using Duskfall.Game.Player.Seams;
+using Duskfall.Game.World;
 
 namespace Duskfall.Game.Tests.Player;
 
@@ -28,7 +28,7 @@ public class PlayerHealthTests : IDisposable
     [InlineData(true, 100)]
     public void A_full_miss_chance_dodges_every_hit_at_night_and_nothing_by_day(bool night, int health)
     {
-        DayNight.instance = new DayNight { isDay = !night };
+        SunCycle.instance.isDay = !night;
         hero.Stats.missChance = 100;
         hero.Random.Enqueue(50, 100).Enqueue(0f);
         Hit(10);
