@@ -17,6 +17,17 @@ public static class TestPaths
         return dir;
     }
 
+    /// <summary>A scratch copy of the whole shipped data folder, for tests that change a setting in a file.</summary>
+    public static string CopyOfData()
+    {
+        var to = NewTempDirectory();
+        foreach (var dir in Directory.GetDirectories(DataDirectory, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(DataDirectory, dir)));
+        foreach (var file in Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(DataDirectory, file)));
+        return to;
+    }
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -24,10 +24,14 @@ public sealed class WeatherController : Component
     public GameObject? currentWeatherObject;
     public ParticleEmitter? weatherParticles;
 
+    /// <summary>The draws of the showers; the scene's source unless a test scripts its own.</summary>
+    public RandomSource? random;
+
     private readonly WaitForSeconds wait = new(0f);
 
     protected override void Start()
     {
+        random ??= scene.Random;
         if (weatherTemplate == null)
         {
             scene.Log.Warning("WeatherController: no rain effect template; the weather stays dry.");
@@ -53,14 +57,14 @@ public sealed class WeatherController : Component
         while (true)
         {
             var day = TimeScale * 60f;
-            var showers = scene.Random.Range(MinRainEventsPerDay, MaxRainEventsPerDay + 1);
-            var delay = scene.Random.Range(0f, startDelayMax * 60f);
+            var showers = random!.Range(MinRainEventsPerDay, MaxRainEventsPerDay + 1);
+            var delay = random!.Range(0f, startDelayMax * 60f);
             yield return Seconds(delay);
             for (var i = 0; i < showers; i++)
             {
                 currentWeatherObject!.SetActive(true);
                 weatherParticles?.Play();
-                var shower = scene.Random.Range(MinWeatherDuration, MaxWeatherDuration) * day;
+                var shower = random!.Range(MinWeatherDuration, MaxWeatherDuration) * day;
                 yield return Seconds(shower);
                 weatherParticles?.Stop();
                 // a shower longer than its slot gives a negative wait, which ends next frame

@@ -16,6 +16,8 @@ public class SunCycleTests : IDisposable
 
     public SunCycleTests()
     {
+        // the start-up chain requests the first level; let it settle before counting
+        game.RunUntil(() => Duskfall.Game.Core.Levels.LevelsManager.instance?.CurrentLevel != null, 3f, "first level built");
         game.Events.Day += () => days++;
         game.Events.Night += () => nights++;
     }
@@ -143,26 +145,34 @@ public class SunCycleTests : IDisposable
     [InlineData(0.5f, 30f)]
     public void A_whole_cycle_lasts_dayCycleInMinutes(float minutes, float seconds)
     {
-        Sun.dayCycleInMinutes = minutes;
+        // the cycle length is read when the cycle starts, so it comes from the data
+        var data = TestPaths.CopyOfData();
+        var sunFile = Path.Combine(data, "sun.json");
+        File.WriteAllText(sunFile, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(sunFile),
+            "\"dayCycleInMinutes\": *[0-9.]+", $"\"dayCycleInMinutes\": {minutes.ToString(System.Globalization.CultureInfo.InvariantCulture)}"));
+        using var own = GameHarness.Start(configure: s => s.dataDirectory = data);
+        own.RunUntil(() => Duskfall.Game.Core.Levels.LevelsManager.instance?.CurrentLevel != null, 3f, "first level built");
+        int ownDays = 0, ownNights = 0;
+        own.Events.Day += () => ownDays++;
+        own.Events.Night += () => ownNights++;
         Sun.angleCurve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 0f), new Keyframe(1f, 1f))
         {
             preWrapMode = WrapMode.Loop,
             postWrapMode = WrapMode.Loop,
         };
-        game.RunFrames(1);
-        RequestLevel();
+        own.Events.LevelSpawnRequested?.Invoke(new CustomLevel());
         var start = Sun.anglePercent;
-        days = 0;
-        StartLevel();
+        ownDays = 0;
+        own.Events.LevelStarted?.Invoke();
 
-        game.RunSeconds(seconds * 0.5f);
-        Assert.Equal((0, 1), (days, nights));
-        game.RunSeconds(seconds * 0.5f);
+        own.RunSeconds(seconds * 0.5f);
+        Assert.Equal((0, 1), (ownDays, ownNights));
+        own.RunSeconds(seconds * 0.5f);
 
         Assert.Equal(360f / seconds, Sun.degreesPerSecond, 4);
         Assert.InRange(Sun.time, seconds - 0.05f, seconds + 0.05f); // float time gathers a little error over thousands of frames
         Assert.Equal(start, Sun.anglePercent, 3);
-        Assert.Equal((1, 1), (days, nights));
+        Assert.Equal((1, 1), (ownDays, ownNights));
     }
 
     [Fact]

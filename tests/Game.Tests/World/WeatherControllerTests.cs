@@ -36,7 +36,7 @@ public class WeatherControllerTests : IDisposable
     {
         // two showers; a 10 s delay; the first takes 0.75 of the 240 s weather day, longer than its 120 s slot
         var random = new ScriptedRandom(7).Enqueue(2).Enqueue(10f, 0.75f, 0.25f);
-        game.Scene.Random = random;
+        Weather.random = random;
         game.Events.GamePause?.Invoke();
         game.RunFrames(1);
         var rain = Weather.currentWeatherObject!;
@@ -69,7 +69,7 @@ public class WeatherControllerTests : IDisposable
     public void The_number_of_showers_is_drawn_from_min_to_max_inclusive_and_the_delay_up_to_startDelayMax_minutes()
     {
         var random = new AskedRanges();
-        game.Scene.Random = random;
+        Weather.random = random;
         game.RunFrames(1);
         Assert.Equal(["int [1, 11)", "real [0, 30]"], random.asked);
     }
