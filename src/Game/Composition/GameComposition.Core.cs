@@ -32,7 +32,6 @@ public static partial class GameComposition
     private static void CheckSaveFiles()
     {
         SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
-        SaveManager.Load<CharacterStatsData>(SaveManager.CharacterStatsDataKey);
         SaveManager.Load<AbilitiesData>(SaveManager.AbilitiesDataKey);
         SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
         SaveManager.Load<RunesDataArray>(SaveManager.RunesDataKey);

@@ -1,13 +1,123 @@
+using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Enemies;
 
 namespace Duskfall.Game.Player;
 
-/// <summary>The mushroom jump: a scripted vertical arc that ends in a landing shock.</summary>
+/// <summary>
+/// The mushroom jump: a scripted vertical arc of <see cref="jumpTime"/> seconds that ends in a landing shock.
+/// A jump can start again while falling, never while rising.
+/// </summary>
 public sealed class JumpController : Component
 {
     [ThreadStatic] public static JumpController instance = null!;
 
-    public bool isJumping;
+    /// <summary>The landing blast reaches this far, times the big-state multiplier.</summary>
+    public const float LandingRadius = 5f;
+    /// <summary>The landing is meant to kill what it hits: the hit is rolled on this, not on the hero's damage.</summary>
+    public const int LandingDamage = 10000;
 
-    protected override void Awake() => instance = this;
+    public float jumpHeight = 5f;
+    public float jumpTime = 1f;
+    public float startTime;
+    public bool isJumping;
+    public float startY;
+    public PlayerJumpState jumpState;
+    /// <summary>
+    /// Where a jump lands: the hero's height when it first became active. The growth controller's resting
+    /// height (higher while big) takes its place once growth exists.
+    /// </summary>
+    public float restingHeight;
+
+    private readonly List<Collider> overlaps = new(64);
+    private readonly List<Enemy> struck = new(64);
+
+    /// <summary>The enemies the last landing in play struck, each once.</summary>
+    public IReadOnlyList<Enemy> LandingTargets => struck;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Events.instance.JumpStart += OnJump;
+    }
+
+    protected override void Start() => restingHeight = transform.position.Y;
+
+    protected override void OnDestroy() => Events.instance.JumpStart -= OnJump;
+
+    /// <summary>Starts a jump from the current height, unless one is still rising.</summary>
+    public void OnJump()
+    {
+        if (jumpState == PlayerJumpState.JumpingUp) return;
+        var stats = PlayerStats.instance;
+        isJumping = true;
+        jumpHeight = stats.mushroomHeight;
+        jumpTime = stats.mushroomTime;
+        jumpState = PlayerJumpState.JumpingUp;
+        startTime = Time.time;
+        startY = transform.position.Y;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isJumping) return;
+        var t = Time.time - startTime;
+        var a = jumpTime > 0f ? t / jumpTime * 2f : 2f;
+        if (a > 1f)
+        {
+            jumpState = PlayerJumpState.FallingDown;
+            a = 2f - a;
+        }
+        SetHeight(startY + jumpHeight * MathF.Sin(a * MathF.PI / 2f));
+        if (t >= jumpTime) Land();
+    }
+
+    private void Land()
+    {
+        isJumping = false;
+        jumpState = PlayerJumpState.OnGround;
+        SetHeight(restingHeight);
+        var hub = Events.instance;
+        hub.JumpEnd?.Invoke();
+        var manager = GameManager.instance;
+        if (manager == null || manager.State != GameState.Game) return;
+
+        var stats = PlayerStats.instance;
+        DealLandingDamage(stats);
+        hub.PlayerJumpWave?.Invoke();
+        var enemies = manager.enemyes;
+        if (stats.isJumpStun)
+            for (var i = 0; i < enemies.Count; i++) Stun(enemies[i], stats.JumpStunTime);
+        if (stats.isJumpFear)
+            for (var i = 0; i < enemies.Count; i++) Fear(enemies[i], scene.Random.Range(stats.enemyFearTime - 1f, stats.enemyFearTime + 1f));
+    }
+
+    private void SetHeight(float y)
+    {
+        var p = transform.position;
+        transform.position = new Vector3(p.X, y, p.Z);
+    }
+
+    private void DealLandingDamage(PlayerStats stats)
+    {
+        struck.Clear();
+        scene.Physics.OverlapSphere(transform.position, LandingRadius * stats.attackBigMultiplier, overlaps, Layers.Mask(Layers.Enemy));
+        for (var i = 0; i < overlaps.Count; i++)
+        {
+            var other = overlaps[i].gameObject;
+            var enemy = other.GetComponent<Enemy>() ?? other.transform.parent?.gameObject.GetComponent<Enemy>();
+            if (enemy != null && !struck.Contains(enemy)) struck.Add(enemy);
+        }
+        for (var i = 0; i < struck.Count; i++) HitOnLanding(struck[i]);
+        overlaps.Clear();
+    }
+
+    // enemies have no hit points yet; with them: EnemyHealth.TakeDamage(PlayerBaseAttack.CalculateDamage(LandingDamage, enemy), transform, null, true, false)
+    private static void HitOnLanding(Enemy enemy) { }
+
+    // the conditions of stun and fear come with the enemies' condition manager
+    private static void Stun(Enemy enemy, float seconds) { }
+
+    private static void Fear(Enemy enemy, float seconds) { }
 }

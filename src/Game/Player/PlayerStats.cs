@@ -1,4 +1,11 @@
 using Duskfall.Engine;
+using Duskfall.Game.Content;
+using Duskfall.Game.Core;
+using Duskfall.Game.Core.Saving;
+using Duskfall.Game.Modifiers;
+using Duskfall.Game.Player.Seams;
+using Duskfall.Game.Ui.Localisation;
+using Duskfall.Game.World;
 
 namespace Duskfall.Game.Player;
 
@@ -82,7 +89,247 @@ public sealed class PlayerStats : Component
     public int baseBlockChance = 20;
     public int baseExpIncrease = 0;
     public int baseMoneyIncrease = 0;
-    public int baseLuck = 0;    public Player player = null!;
+    public int baseLuck = 0;
+    /// <summary>The hero; its animator receives the attack speed.</summary>
+    public Player player = null!;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The hero as designed; the reset takes the tuned durations (fear, big state, mushroom jump) from it.</summary>
+    public HeroDefinition hero = new();
+
+    // nothing is saved before the record has been read, so quitting before the first frame keeps the old one
+    private bool statsLoaded;
+
+    /// <summary>Hit points; a drop below a quarter of the maximum warns once until health climbs back to a quarter.</summary>
+    public int CurrentHealth
+    {
+        get => currentHealth;
+        set
+        {
+            currentHealth = value;
+            if (maxHealth * 0.25 > value && !isBelow25Percent)
+            {
+                isBelow25Percent = true;
+                LevelScreenMessage.ShowHide(Translate("lowHealth"));
+                Events.instance.LowHealth?.Invoke();
+            }
+            if (maxHealth * 0.25 <= currentHealth) isBelow25Percent = false;
+        }
+    }
+
+    /// <summary>Maximum hit points; lowering it below the current health lowers that too.</summary>
+    public int MaxHealth
+    {
+        get => maxHealth;
+        set
+        {
+            maxHealth = value;
+            if (maxHealth < currentHealth) CurrentHealth = maxHealth;
+            RefreshHealthBar();
+        }
+    }
+
+    /// <summary>Rate of the attack animation, and with it of base attacks; never below 1.</summary>
+    public float AttackSpeed
+    {
+        get => attackSpeed;
+        set
+        {
+            attackSpeed = MathF.Max(value, 1f);
+            SetAttackSpeed();
+        }
+    }
+
+    /// <summary>Copies the designed base values in; the composition calls it before the scene wakes.</summary>
+    public void ApplyDefinition(HeroDefinition definition)
+    {
+        hero = definition;
+        baseMaxHealth = definition.baseMaxHealth;
+        baseDamage = definition.baseDamage;
+        baseDamageModifier = definition.baseDamageModifier;
+        baseSpeed = definition.baseSpeed;
+        baseCriticalStrikeChance = definition.baseCriticalStrikeChance;
+        baseCriticalStrikeStrength = definition.baseCriticalStrikeStrength;
+        baseDefenceProcent = definition.baseDefenceProcent;
+        baseBlockChance = definition.baseBlockChance;
+        baseExpIncrease = definition.baseExpIncrease;
+        baseMoneyIncrease = definition.baseMoneyIncrease;
+        baseLuck = definition.baseLuck;
+        playerRotationSpeed = definition.playerRotationSpeed;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        var hub = Events.instance;
+        hub.LevelRestarted += OnLevelRestarted;
+        hub.ModifierAdded += OnModifierAdded;
+        hub.ModifierRemoved += OnModifierRemoved;
+        hub.UpdatePlayerLevel += OnUpdatePlayerLevel;
+        hub.InteractionObjectTriggered += OnInteractionTriggered;
+    }
+
+    // every component has woken by now, so the level, the rune counts and the experience hold their loaded values
+    protected override void Start()
+    {
+        ResetStats();
+        LoadStatsData();
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = Events.instance;
+        hub.LevelRestarted -= OnLevelRestarted;
+        hub.ModifierAdded -= OnModifierAdded;
+        hub.ModifierRemoved -= OnModifierRemoved;
+        hub.UpdatePlayerLevel -= OnUpdatePlayerLevel;
+        hub.InteractionObjectTriggered -= OnInteractionTriggered;
+    }
+
+    // a failed run is not worth keeping: its experience is given up with the revive offer
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !IsFailed) SaveStats();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!IsFailed) SaveStats();
+    }
+
+    private static bool IsFailed => GameManager.instance != null && GameManager.instance.State == GameState.Fail;
+
+    /// <summary>Derives the run values from the base values, the level and the runes.</summary>
+    public void ResetStats()
+    {
+        var level = PlayerLevel.instance != null ? PlayerLevel.instance.currentLevel : 1;
+        var healthRunes = RuneCounts.HealthRunes;
+        var powerRunes = RuneCounts.PowerRunes;
+
+        MaxHealth = baseMaxHealth + healthRunes + level - 1;
+        CurrentHealth = maxHealth;
+        RefreshHealthBar();
+        damage = baseDamage + 2 * level - 2;
+        damageModifier = baseDamageModifier;
+        speed = baseSpeed;
+        attackSpeed = 1f;
+        criticalStrikeChance = baseCriticalStrikeChance;
+        criticalStrikeStrength = baseCriticalStrikeStrength;
+        defenceProcent = baseDefenceProcent;
+        blockChance = baseBlockChance;
+        missChance = 0;
+        luck = baseLuck;
+        expIncrease = baseExpIncrease;
+        moneyIncrease = baseMoneyIncrease;
+        bigMoneyExpIncrease = 0;
+        jumpMoneyExpIncrease = 0;
+        jumpWaveDamage = 0;
+        legendaryChanceProcent = 0;
+        enemyFearTime = hero.enemyFearTime;
+        attackBigMultiplier = 1;
+        allHealihgMultiplier = 1f + healthRunes / 100f;
+        allDamageMultiplier = 1f + powerRunes / 100f;
+        minionAttackSpeed = 1f;
+        minionDamageMultiplier = 1f;
+        minionAttackRadius = 1f;
+        minionLifeSteal = 0;
+        minionRespawnTimeProcent = 0;
+        baseAttackStunTime = 1f;
+        baseAttacckStunProcent = 3f;
+        baseAttackDamageModifier = 1f;
+        baseAttackLifeSteal = 0;
+        enemyDeadLifeSteal = 0;
+        playerBigTime = hero.playerBigTime;
+        JumpStunTime = 0f;
+        mushroomTime = hero.mushroomTime;
+        mushroomHeight = hero.mushroomHeight;
+        ResetSwitches();
+        SetAttackSpeed();
+    }
+
+    private void ResetSwitches()
+    {
+        allStunAttackIsCritical = false;
+        levelUpDestroyEnemies = false;
+        magnetAttactsChest = false;
+        isLifeStealing = false;
+        reflectDamage = false;
+        MoneyDamage = false;
+        expStan = false;
+        expFear = false;
+        levelUpFear = false;
+        isInvulnerability = false;
+        bigScaresEnemies = false;
+        bigLowHealth = false;
+        isExpanding = false;
+        isReviveGolem = false;
+        isGolemWave = false;
+        isMinionCollect = false;
+        isSwordWave = false;
+        isKeyPortal = false;
+        isJumpStun = false;
+        isJumpFear = false;
+        isTreasuresVisible = false;
+        isStunExplode = false;
+        isDayNightAlways = false;
+        isFearDamage = false;
+    }
+
+    /// <summary>Writes the attack speed into the hero animator's "speed" parameter.</summary>
+    public void SetAttackSpeed()
+    {
+        var animator = player != null ? player.animator : null;
+        if (animator != null) animator.SetFloat("speed", attackSpeed);
+    }
+
+    /// <summary>Restores the saved experience and moves a record still kept in the settings store into its file.</summary>
+    public void LoadStatsData()
+    {
+        var data = SaveManager.LoadCharacterStats();
+        statsLoaded = true;
+        var level = PlayerLevel.instance;
+        if (data.exp > 0 && level != null)
+        {
+            level.currentExperience = data.exp;
+            level.UpdateUI();
+        }
+        SaveManager.MoveLegacyKeyToFile(SaveManager.CharacterStatsDataKey, SaveStats);
+    }
+
+    /// <summary>Saves the hero's experience, once the saved record has been read.</summary>
+    public void SaveStats()
+    {
+        if (!statsLoaded) return;
+        var level = PlayerLevel.instance;
+        SaveManager.SaveCharacterStats(new CharacterStatsData { exp = level != null ? level.currentExperience : 0 });
+    }
+
+    /// <summary>Adds to the maximum health (one per health rune gained) and saves.</summary>
+    public void UpdatePlayerHealth(int health)
+    {
+        MaxHealth = maxHealth + health;
+        SaveStats();
+    }
+
+    /// <summary>Each level-up event adds 2 damage and 1 maximum hit point, whatever the count it carries.</summary>
+    public void OnUpdatePlayerLevel(int levels, bool isReset)
+    {
+        if (isReset) return;
+        damage += 2;
+        MaxHealth = maxHealth + 1;
+        SaveStats();
+    }
+
+    // modifiers carry no behaviour yet; once they do, these hand the block to them: m.ApplyModifier(this) / m.RemoveModifier(this)
+    public void OnModifierAdded(Modifier m) { }
+
+    public void OnModifierRemoved(Modifier m) { }
+
+    public void OnInteractionTriggered(InteractionObject interaction) => SaveStats();
+
+    public void OnLevelRestarted() { }
+
+    private static void RefreshHealthBar() => PlayerHealth.instance?.UpdateHealthUI();
+
+    private static string Translate(string key) =>
+        LocalizationManager.instance != null ? LocalizationManager.instance.GetTranslation(key) : key;
 }

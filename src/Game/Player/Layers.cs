@@ -1,0 +1,43 @@
+namespace Duskfall.Game.Player;
+
+/// <summary>
+/// The physics layers of the game by name and number. Numbers below 6 are left to the engine's own meaning
+/// (0 is "Default"), as the game was laid out that way.
+/// </summary>
+public static class Layers
+{
+    public const int Default = 0;
+    public const int Ground = 6;
+    public const int Player = 7;
+    public const int Enemy = 8;
+    public const int Pickup = 9;
+
+    private static readonly string[] Names = BuildNames();
+
+    /// <summary>The layer of that name, or -1 (and a log line) for a name the game does not have.</summary>
+    public static int NameToLayer(string name)
+    {
+        for (var i = 0; i < Names.Length; i++)
+            if (Names[i].Length > 0 && Names[i] == name) return i;
+        Engine.Debug.LogWarning($"Layers: no layer named \"{name}\".");
+        return -1;
+    }
+
+    /// <summary>The name of a layer, or "" for an unused or out-of-range number.</summary>
+    public static string LayerToName(int layer) => (uint)layer < (uint)Names.Length ? Names[layer] : "";
+
+    /// <summary>The bit mask holding just this layer; 0 for a number outside 0-31.</summary>
+    public static int Mask(int layer) => (uint)layer <= 31 ? 1 << layer : 0;
+
+    private static string[] BuildNames()
+    {
+        var names = new string[32];
+        Array.Fill(names, "");
+        names[Default] = "Default";
+        names[Ground] = "Ground";
+        names[Player] = "Player";
+        names[Enemy] = "Enemy";
+        names[Pickup] = "Pickup";
+        return names;
+    }
+}
