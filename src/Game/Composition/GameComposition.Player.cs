@@ -61,6 +61,8 @@ public static partial class GameComposition
         hero.regenCollider.enabled = false;
 
         BuildHeroFigure(c, obj, animator, def);
+        BuildHeroEffects(c, obj, hero, stats);
+        c.Core.AddComponent<Core.CombatCounters>();
     }
 
     // each trigger sits on its own child so that what it touches can tell them apart by tag

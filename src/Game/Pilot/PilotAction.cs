@@ -1,0 +1,12 @@
+namespace Duskfall.Game.Pilot;
+
+/// <summary>A button the pilot presses.</summary>
+public enum PilotAction
+{
+    /// <summary>The home screen's start.</summary>
+    Start,
+    /// <summary>The fail screen's revive.</summary>
+    Revive,
+    /// <summary>The fail screen's restart.</summary>
+    Restart,
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Duskfall.Engine;
+using Duskfall.Game.Core.Levels;
+
+namespace Duskfall.Game.Pilot;
+
+/// <summary>
+/// All the pilot can touch: the joystick and the buttons on screen. A test puts its own hands in to record or
+/// replay what the pilot did.
+/// </summary>
+public class PilotHands(Scene scene)
+{
+    private StartButton? start;
+    private ReviveButton? revive;
+    private RestartButton? restart;
+    private bool found;
+
+    /// <summary>Holds the stick in <paramref name="direction"/> (screen x right, y up).</summary>
+    public virtual void Steer(Vector2 direction) => scene.Input.Joystick.Direction = direction;
+
+    /// <summary>Whether the button is on screen now, so a press would reach it.</summary>
+    public bool CanPress(PilotAction action)
+    {
+        Find();
+        return action switch
+        {
+            PilotAction.Start => start is { IsOnScreen: true },
+            PilotAction.Revive => revive is { IsOnScreen: true },
+            PilotAction.Restart => restart is { IsOnScreen: true },
+            _ => false,
+        };
+    }
+
+    /// <summary>Presses the button, if it is on screen.</summary>
+    public virtual void Press(PilotAction action)
+    {
+        if (!CanPress(action)) return;
+        switch (action)
+        {
+            case PilotAction.Start: start!.OnClick(); break;
+            case PilotAction.Revive: revive!.OnClick(); break;
+            case PilotAction.Restart: restart!.OnClick(); break;
+        }
+    }
+
+    private void Find()
+    {
+        if (found) return;
+        found = true;
+        start = scene.FindFirst<StartButton>();
+        revive = scene.FindFirst<ReviveButton>();
+        restart = scene.FindFirst<RestartButton>();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Player.Effects;
+
+/// <summary>
+/// The texts that float up over the hero, as plain data for the host to draw: a fixed ring of the latest ones,
+/// each following the object it was shown over. The oldest is overwritten; showing a number allocates nothing.
+/// </summary>
+public sealed class FloatingTexts : Component
+{
+    /// <summary>Texts kept at once.</summary>
+    public const int Capacity = 32;
+    /// <summary>Seconds a text stays up.</summary>
+    public const float Lifetime = 1.1f;
+    /// <summary>How far a text rises over its life.</summary>
+    public const float Rise = 1.4f;
+
+    [ThreadStatic] public static FloatingTexts instance = null!;
+
+    /// <summary>One shown text: a signed number, or a word when <see cref="text"/> is set.</summary>
+    public struct Entry
+    {
+        /// <summary>What it follows.</summary>
+        public Transform anchor;
+        /// <summary>Offset from the anchor when it appeared.</summary>
+        public Vector3 offset;
+        public FloatingTextKind kind;
+        /// <summary>'+', '-' or '\0' for none.</summary>
+        public char sign;
+        public int value;
+        public string? text;
+        /// <summary>The highlighted colouring.</summary>
+        public bool isActive;
+        /// <summary>Game time when it appeared.</summary>
+        public float startTime;
+    }
+
+    private readonly Entry[] entries = new Entry[Capacity];
+    private int next;
+
+    /// <summary>Texts shown so far, ever; the ring keeps the last <see cref="Capacity"/>.</summary>
+    public int shownCount { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
+    }
+
+    /// <summary>Shows a signed number over <paramref name="anchor"/>, <paramref name="height"/> above it.</summary>
+    public void ShowNumber(Transform anchor, float height, FloatingTextKind kind, char sign, int value, bool isActive) =>
+        Put(new Entry { anchor = anchor, kind = kind, sign = sign, value = value, isActive = isActive }, height);
+
+    /// <summary>Shows a word over <paramref name="anchor"/>, <paramref name="height"/> above it.</summary>
+    public void ShowText(Transform anchor, float height, FloatingTextKind kind, string text, bool isActive) =>
+        Put(new Entry { anchor = anchor, kind = kind, text = text ?? "", isActive = isActive }, height);
+
+    private void Put(Entry entry, float height)
+    {
+        if (entry.anchor == null)
+        {
+            scene.Log.Warning("FloatingTexts: a text without an object to float over was dropped");
+            return;
+        }
+        // texts in quick succession lean left and right so a flurry of hits does not stack into one blur
+        entry.offset = new Vector3((next % 3 - 1) * 0.35f, height, 0f);
+        entry.startTime = scene.Time.time;
+        entries[next] = entry;
+        next = (next + 1) % Capacity;
+        shownCount++;
+    }
+
+    /// <summary>Slots in the ring that have ever been written.</summary>
+    public int Count => Math.Min(shownCount, Capacity);
+
+    public ref readonly Entry this[int index] => ref entries[index];
+
+    /// <summary>The last text shown; default when none was.</summary>
+    public Entry Last => shownCount == 0 ? default : entries[(next - 1 + Capacity) % Capacity];
+
+    /// <summary>Seconds since the entry appeared.</summary>
+    public float Age(int index) => scene.Time.time - entries[index].startTime;
+
+    /// <summary>True while the entry should be drawn.</summary>
+    public bool IsLive(int index) => index < Count && Age(index) < Lifetime;
+
+    /// <summary>0 when it appeared, 1 when it is gone.</summary>
+    public float Progress(int index) => Mathx.Clamp01(Age(index) / Lifetime);
+
+    /// <summary>Where to draw the entry now: over its anchor, rising as it ages.</summary>
+    public Vector3 PositionNow(int index)
+    {
+        ref readonly var e = ref entries[index];
+        var at = e.anchor.position + e.offset;
+        var u = Progress(index);
+        return at + new Vector3(0f, Rise * (1f - (1f - u) * (1f - u)), 0f);
+    }
+}
