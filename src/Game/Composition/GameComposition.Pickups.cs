@@ -20,6 +20,12 @@ public static partial class GameComposition
     private static void BuildPickups(BuildContext c)
     {
         RegisterPickupTemplates(c);
+        var pickups = c.Content.pickups.pickups;
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            if (!c.Templates.Contains(pickups[i].template))
+                c.Scene.Log.Error($"{ContentLoader.PickupsFile}: {ContentErrors.Entry("pickups", i, pickups[i].template)}: template has no builder; the entry is unused");
+        }
         var scene = c.Scene;
         var systems = scene.CreateObject("PickupSystems");
         systems.AddComponent<CoinsMoveSystem>();
