@@ -31,6 +31,10 @@ public static partial class GameComposition
         return obj;
     }
 
+    /// <summary>A faint pool of light on the ground under the model, in the model's scale.</summary>
+    private static void GroundGlow(GameObject model, Color colour, float size) =>
+        PickupPart(model, "GroundGlow", Shape.Cylinder, colour.WithAlpha(0.25f), new Vector3(size, 0.02f, size), new Vector3(0f, GlowHeight / ModelScale, 0f), emissive: true);
+
     private static GameObject Tilted(GameObject model, float degrees)
     {
         var tilt = model.scene.CreateObject("Tilt", model);
@@ -47,12 +51,13 @@ public static partial class GameComposition
         return rim.GetComponent<Look>()!;
     }
 
-    // two cones base to base: a glowing blue-green gem in a faint halo
+    // two cones base to base, leaning towards the camera so it shows as a diamond: a glowing blue-green gem
     private static Look GemModel(GameObject model)
     {
-        var top = PickupPart(model, "Crown", Shape.Cone, GemTeal, new Vector3(0.46f, 0.36f, 0.46f), new Vector3(0f, 0.18f, 0f), emissive: true, shadow: true);
-        PickupPart(model, "Point", Shape.Cone, GemDeep, new Vector3(0.46f, 0.4f, 0.46f), new Vector3(0f, -0.2f, 0f), new Vector3(180f, 0f, 0f), emissive: true);
-        PickupPart(model, "Halo", Shape.Sphere, GemTeal.WithAlpha(0.18f), new Vector3(0.85f), Vector3.Zero, emissive: true);
+        var tilt = Tilted(model, FaceCameraTilt + 10f);
+        var top = PickupPart(tilt, "Crown", Shape.Cone, GemTeal, new Vector3(0.44f, 0.26f, 0.44f), new Vector3(0f, 0.13f, 0f), emissive: true, shadow: true);
+        PickupPart(tilt, "Point", Shape.Cone, GemDeep, new Vector3(0.44f, 0.5f, 0.44f), new Vector3(0f, -0.25f, 0f), new Vector3(180f, 0f, 0f));
+        GroundGlow(model, GemTeal, 0.7f);
         return top.GetComponent<Look>()!;
     }
 
@@ -66,7 +71,7 @@ public static partial class GameComposition
         PickupPart(tilt, "LobeRight", Shape.Sphere, colour, lobe, new Vector3(0.14f, 0.1f, 0f));
         PickupPart(tilt, "Point", Shape.Cone, colour, new Vector3(0.66f, 0.42f, 0.3f), new Vector3(0f, -0.16f, 0f), new Vector3(0f, 0f, 180f));
         PickupPart(tilt, "Shine", Shape.Sphere, new Color(1f, 0.8f, 0.85f), new Vector3(0.1f), new Vector3(-0.16f, 0.19f, -0.13f), emissive: true);
-        if (glowing) PickupPart(tilt, "Halo", Shape.Sphere, new Color(1f, 0.85f, 0.45f, 0.22f), new Vector3(0.95f), Vector3.Zero, emissive: true);
+        if (glowing) GroundGlow(model, new Color(1f, 0.8f, 0.45f), 1f);
     }
 
     // a horseshoe magnet, open end down, with bright pole tips; the body colour tells what it pulls
@@ -80,7 +85,7 @@ public static partial class GameComposition
         var tip = new Vector3(0.18f, 0.14f, 0.21f);
         PickupPart(tilt, "TipLeft", Shape.Box, MagnetTip, tip, new Vector3(-0.225f, -0.32f, 0f), emissive: true);
         PickupPart(tilt, "TipRight", Shape.Box, MagnetTip, tip, new Vector3(0.225f, -0.32f, 0f), emissive: true);
-        PickupPart(tilt, "Halo", Shape.Sphere, body.WithAlpha(0.16f), new Vector3(1f), Vector3.Zero, emissive: true);
+        GroundGlow(model, body, 0.9f);
         return body;
     }
 

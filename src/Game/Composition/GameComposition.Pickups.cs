@@ -14,6 +14,10 @@ public static partial class GameComposition
     public const string CoinTakenEffect = "coinTaken";
     /// <summary>Effect of a legendary pickup's sparkle.</summary>
     public const string LegendaryEffect = "legendary";
+    /// <summary>Pickup models are drawn larger than their triggers, so they read from the camera's height.</summary>
+    private const float ModelScale = 1.3f;
+    /// <summary>Just above the ground patches, for a root that lies half a unit up.</summary>
+    private const float GlowHeight = -0.33f;
 
     // The pickups, their motion and effect systems and the drop tables. Runs before the pools are mapped, so
     // the real templates take their names and the stand-ins only fill what is still free.
@@ -91,6 +95,7 @@ public static partial class GameComposition
             var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = d.triggerRadius });
             trigger.enabled = false;
             var model = root.scene.CreateObject("Model", root);
+            model.transform.localScale = new Vector3(ModelScale);
             var pickup = build(root, model, d);
             pickup.trigger = trigger;
             pickup.model = model;
@@ -121,11 +126,12 @@ public static partial class GameComposition
         return rune;
     }
 
-    /// <summary>A soft see-through halo: the glow of a special pickup while it lies.</summary>
+    /// <summary>A soft pool of light on the ground under a special pickup while it lies.</summary>
     private static GameObject Glow(GameObject root, Color colour, float size)
     {
         var glow = root.scene.CreateObject("Glow", root);
-        glow.AddComponent(new Look { shape = Shape.Sphere, color = colour.WithAlpha(0.22f), size = new Vector3(size), emissive = true });
+        glow.transform.localPosition = new Vector3(0f, GlowHeight, 0f);
+        glow.AddComponent(new Look { shape = Shape.Cylinder, color = colour.WithAlpha(0.4f), size = new Vector3(size, 0.02f, size), emissive = true });
         glow.SetActive(false);
         return glow;
     }
@@ -133,13 +139,12 @@ public static partial class GameComposition
     private static ObjectTemplate EffectTemplate(BuildContext c, ParticleEffectDefinition d)
     {
         var colour = Colour(c, d.color, $"effect \"{d.key}\" color");
-        var shape = d.style == BurstStyle.Sparkles ? Shape.Box : Shape.Sphere;
         return new ObjectTemplate("Effect " + d.key, root =>
         {
             for (var i = 0; i < d.count; i++)
             {
                 var spark = root.scene.CreateObject("Spark", root);
-                spark.AddComponent(new Look { shape = shape, color = colour, emissive = true });
+                spark.AddComponent(new Look { shape = Shape.Sphere, color = colour, emissive = true });
             }
             root.AddComponent(new ParticleSystem
             {
