@@ -10,8 +10,6 @@ namespace Duskfall.Game.Composition;
 
 public static partial class GameComposition
 {
-    /// <summary>Effect played where a coin is taken.</summary>
-    public const string CoinTakenEffect = "coinTaken";
     /// <summary>Effect of a legendary pickup's sparkle.</summary>
     public const string LegendaryEffect = "legendary";
     /// <summary>Pickup models are drawn larger than their triggers, so they read from the camera's height.</summary>
@@ -49,8 +47,8 @@ public static partial class GameComposition
     private static void RegisterPickupTemplates(BuildContext c)
     {
         var gold = new Color(1f, 0.78f, 0.16f);
-        Pickup(c, "Coin", (root, model, d) => new Coin { minCoin = d.minCoin, maxCoin = d.maxCoin, meshRenderer = CoinModel(model) });
-        Pickup(c, "Exp", (root, model, d) => new Exp { countExp = d.countExp, meshRenderer = GemModel(model) });
+        Pickup(c, "Coin", (root, model, d) => new Coin { minCoin = d.minCoin, maxCoin = d.maxCoin, meshRenderer = CoinModel(model) }, hidesWhenTaken: false);
+        Pickup(c, "Exp", (root, model, d) => new Exp { countExp = d.countExp, meshRenderer = GemModel(model) }, hidesWhenTaken: false);
         Pickup(c, "Heart", (root, model, d) => { HeartModel(model, HeartRed, 1f, false); return new Heart(); });
         Pickup(c, "HeartRare", (root, model, d) => { HeartModel(model, RareHeartPink, 1.3f, true); return new HeartRare(); });
         Pickup(c, "HeartRareFly", (root, model, d) => { HeartModel(model, RareHeartPink, 1.3f, true); return new HeartRareFly(); });
@@ -84,11 +82,11 @@ public static partial class GameComposition
     /// Registers a pickup template: a root on the pickup layer with the pickup component, a trigger that stays
     /// off until the pickup lands, and a model child built by <paramref name="build"/>, which returns the component.
     /// </summary>
-    private static void Pickup(BuildContext c, string name, Func<GameObject, GameObject, PickupDefinition, PickupObject> build)
+    private static void Pickup(BuildContext c, string name, Func<GameObject, GameObject, PickupDefinition, PickupObject> build, bool hidesWhenTaken = true)
     {
         var d = c.Content.pickups.Find(name) ?? new PickupDefinition { template = name };
-        var taken = string.IsNullOrEmpty(d.takenEffect) ? null : new PickupFeedback { particleKey = d.takenEffect, deactivate = true };
-        taken ??= new PickupFeedback { deactivate = true };
+        // coins and orbs switch themselves off and go back to the pool; hiding them again could hit a new hand-out
+        var taken = new PickupFeedback { particleKey = d.takenEffect, deactivate = hidesWhenTaken };
         c.Templates.Register(new ObjectTemplate(name, root =>
         {
             root.layer = Layers.Pickup;
