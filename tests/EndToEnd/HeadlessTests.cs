@@ -24,6 +24,8 @@ public sealed class HeadlessTests
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.Equal(0, root.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(7, root.GetProperty("seed").GetInt32());
-        Assert.Equal(JsonValueKind.Object, root.GetProperty("extra").ValueKind);
+        foreach (var counter in new[] { "heroLevel", "heroHealth", "coins", "levelIndex", "saveWrites" })
+            Assert.Equal(JsonValueKind.Number, root.GetProperty(counter).ValueKind);
+        Assert.Equal("Home", root.GetProperty("state").GetString());
     }
 }

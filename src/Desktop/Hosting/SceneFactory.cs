@@ -3,6 +3,7 @@ using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Platform;
 using Duskfall.Engine;
 using Duskfall.Game.Composition;
+using Duskfall.Game.Pilot;
 
 namespace Duskfall.Desktop.Hosting;
 
@@ -24,6 +25,7 @@ public static class SceneFactory
             services = DesktopServices.Create(log),
         };
         GameComposition.Build(scene, setup);
+        if (options.Autoplay) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
         return scene;
     }
 }

@@ -24,6 +24,7 @@ public static partial class GameComposition
         gameManager.currencyManager = wallet;
         core.AddComponent<ScoreManager>();
         c.Scene.CreateObject("PrefsFlusher", core).AddComponent<PrefsFlusher>();
+        core.AddComponent<RunCounters>();
         CheckSaveFiles();
     }
 
