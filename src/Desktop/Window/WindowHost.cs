@@ -56,6 +56,7 @@ public static class WindowHost
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
         using var overlay = new Overlay(font);
+        using var floating = new FloatingTextPass(font);
         var input = new InputMapper();
         var runKeys = new RunKeys(scene);
         var wasMinimized = false;
@@ -100,6 +101,7 @@ public static class WindowHost
             Raylib.BeginMode3D(view);
             renderer.Draw(scene, sun, view, sky);
             Raylib.EndMode3D();
+            floating.Draw(scene, camera, width, height);
             overlay.Draw(scene.Input, width, height, frameSeconds, input.DragRadius);
 
             var last = options.Frames is { } frames && clock.Frames >= frames;
