@@ -30,6 +30,7 @@ public static partial class GameComposition
             BuildWorld(context);
             BuildPlayer(context);
             BuildLevels(context);
+            BuildEnemies(context);
             BuildCamera(context);
         });
     }

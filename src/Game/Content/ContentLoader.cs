@@ -14,9 +14,11 @@ public static class ContentLoader
     public const string SunFile = "sun.json";
     public const string WeatherFile = "weather.json";
     public const string PoolsFile = "pools.json";
+    public const string EnemiesFile = "enemies.json";
+    public const string WavesFile = "waves.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, EnemiesFile, WavesFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -33,8 +35,12 @@ public static class ContentLoader
         var sun = Read<SunDefinition>(dataDirectory, SunFile, errors);
         var weather = Read<WeatherDefinition>(dataDirectory, WeatherFile, errors);
         var pools = Read<PoolsDefinition>(dataDirectory, PoolsFile, errors);
+        var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
+        var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
+        if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
 
-        if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null)
+        if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null
+            || enemies == null || waves == null)
             return new ContentLoadResult(null, errors.Lines);
 
         var content = new GameContent
@@ -45,6 +51,8 @@ public static class ContentLoader
             sun = sun,
             weather = weather,
             pools = pools,
+            enemies = enemies,
+            waves = waves,
         };
         return new ContentLoadResult(content, errors.Lines);
     }

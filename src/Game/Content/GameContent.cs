@@ -10,4 +10,6 @@ public sealed class GameContent
     public SunDefinition sun = new();
     public WeatherDefinition weather = new();
     public PoolsDefinition pools = new();
+    public EnemiesDefinition enemies = new();
+    public WavesDefinition waves = new();
 }
