@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Content;
+using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Enemies.Conditions;
@@ -16,6 +17,9 @@ public static partial class GameComposition
     private static void BuildEnemies(BuildContext c)
     {
         var data = c.Content.enemies;
+        // the hero is the first thing enemies chase; minions join the list as they are summoned
+        var gameManager = c.Core.GetComponent<GameManager>()!;
+        if (!gameManager.playerTargets.Contains(c.Hero.transform)) gameManager.playerTargets.Add(c.Hero.transform);
         var root = c.Scene.CreateObject("Enemies");
         root.AddComponent<ConditionsTimeManager>();
         root.AddComponent<EnemyUpdateSystem>();

@@ -132,17 +132,24 @@ public static class EnemyTemplate
         return joint;
     }
 
-    // each part on its own child, so a rotated part turns about its own centre
+    // an upright part sits on its joint; a turned one gets a child of its own, so it turns about its own centre
     private static Look Part(Scene s, Transform joint, EnemyPartDefinition part, IReadOnlyDictionary<string, string> palette)
     {
-        var obj = s.CreateObject(joint.name + "Part", joint);
-        obj.transform.localPosition = Vec(part.offset);
-        if (part.rotation != null) obj.transform.localRotation = Rotations.Euler(Vec(part.rotation));
-        return obj.AddComponent(new Look
+        var holder = joint.gameObject;
+        var offset = Vec(part.offset);
+        if (part.rotation != null)
+        {
+            holder = s.CreateObject(joint.name + "Part", joint);
+            holder.transform.localPosition = offset;
+            holder.transform.localRotation = Rotations.Euler(Vec(part.rotation));
+            offset = Vector3.Zero;
+        }
+        return holder.AddComponent(new Look
         {
             shape = part.shape,
             color = Colour(part.color, palette),
             size = Vec(part.size),
+            offset = offset,
             emissive = part.emissive,
             castsShadow = part.castsShadow,
         });
