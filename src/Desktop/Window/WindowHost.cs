@@ -58,6 +58,7 @@ public static class WindowHost
         using var overlay = new Overlay(font);
         var input = new InputMapper();
         var runKeys = new RunKeys(scene);
+        var wasMinimized = false;
         var sun = new SunLight();
         var clock = new FrameClock();
         var exitCode = 0;
@@ -77,6 +78,10 @@ public static class WindowHost
             }
             input.Fill(scene.Input, height);
             runKeys.Poll();
+            // a minimised window is the desktop's "gone to the background": progress is written then
+            var minimized = Raylib.IsWindowMinimized();
+            if (minimized != wasMinimized) scene.NotifyApplicationPause(minimized);
+            wasMinimized = minimized;
             try
             {
                 scene.Step(frameSeconds);

@@ -29,6 +29,7 @@ public static partial class GameComposition
             BuildUi(context);
             BuildWorld(context);
             BuildPlayer(context);
+            BuildPickups(context);
             BuildLevels(context);
             BuildEnemies(context);
             BuildCamera(context);

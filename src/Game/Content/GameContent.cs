@@ -10,6 +10,8 @@ public sealed class GameContent
     public SunDefinition sun = new();
     public WeatherDefinition weather = new();
     public PoolsDefinition pools = new();
+    public PickupsDefinition pickups = new();
+    public DropTablesDefinition drops = new();
     public EnemiesDefinition enemies = new();
     public WavesDefinition waves = new();
 }

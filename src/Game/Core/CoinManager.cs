@@ -52,6 +52,6 @@ public sealed class CoinManager : CurrencyManager
 
     private void OnInteractionObjectTriggered(InteractionObject interaction) => StoreCurrency();
 
-    private static int MinCoinOf(Coin coin) => 0;
-    private static int MaxCoinOf(Coin coin) => 0;
+    private static int MinCoinOf(Coin coin) => coin.minCoin;
+    private static int MaxCoinOf(Coin coin) => coin.maxCoin;
 }

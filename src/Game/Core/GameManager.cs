@@ -5,6 +5,7 @@ using Duskfall.Game.Enemies;
 using Duskfall.Game.Enemies.Conditions;
 using Duskfall.Game.Minions;
 using Duskfall.Game.Pickups;
+using Duskfall.Game.Pickups.Motion;
 using Duskfall.Game.Player;
 using Duskfall.Game.Services;
 
@@ -418,7 +419,7 @@ public sealed partial class GameManager : Component
     private static void AddFear(EnemyMoved enemy, float seconds) => enemy.conditionManager.AddCondition(EnemyConditionType.Fear, seconds);
     private static void TellMusicEliteSpawned() { }
     private static void TellMusicAllElitesDestroyed() { }
-    private static void UnregisterCoinsMotionWhenIdle() { }
-    private static void UnregisterExpMotionWhenIdle() { }
-    private static void UnregisterHeartsMotionWhenIdle() { }
+    private static void UnregisterCoinsMotionWhenIdle() => CoinsMoveSystem.instance?.CheckActiveAndUnregister();
+    private static void UnregisterExpMotionWhenIdle() => ExpMoveSystem.instance?.CheckActiveAndUnregister();
+    private static void UnregisterHeartsMotionWhenIdle() => HeartsMoveSystem.instance?.CheckActiveAndUnregister();
 }

@@ -38,8 +38,6 @@ public partial class Enemy : Component, IPooledObject
     public EffectFeedbacks effectFeedbacks = null!;
     /// <summary>Poses the model from the animator; reset at every spawn.</summary>
     public EnemyPose? pose;
-    /// <summary>Name of the drop table its loot comes from.</summary>
-    public string dropTable = "";
     /// <summary>Damage triggers of the characters touching it now.</summary>
     public readonly List<Collider> playersInCollider = new(4);
     /// <summary>Raised with the enemy when its object is switched off; conditions end on it.</summary>

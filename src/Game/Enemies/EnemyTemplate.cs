@@ -69,7 +69,7 @@ public static class EnemyTemplate
         var die = root.AddComponent(new DieFeedbacks { enemy = enemy, sinkDepth = top + 0.2f });
         var effects = root.AddComponent(new EffectFeedbacks { enemy = enemy });
         var machine = root.AddComponent(new EnemyStateMachine { enemy = enemy });
-        var drops = root.AddComponent<DropController>();
+        var drops = root.AddComponent(new DropController { dropTable = d.dropTable });
 
         var model = s.CreateObject("Model", root);
         model.transform.localScale = new Vector3(look.scale);
@@ -97,7 +97,6 @@ public static class EnemyTemplate
         enemy.enemyModel = model.transform;
         enemy.dropController = drops;
         enemy.effectFeedbacks = effects;
-        enemy.dropTable = d.dropTable;
         enemy.stateMashine = machine;
 
         health.healthBar = HealthBarAt(s, root, top + 0.35f, BarWidth * MathF.Max(1f, look.scale * 0.8f));

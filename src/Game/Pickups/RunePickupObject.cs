@@ -1,6 +1,9 @@
-using Duskfall.Engine;
+using Duskfall.Game.Core;
 
 namespace Duskfall.Game.Pickups;
 
-/// <summary>A rune of one kind.</summary>
-public class RunePickupObject : RuneBasePickupObject;
+/// <summary>A crafting rune of one kind.</summary>
+public class RunePickupObject : SparklingRune
+{
+    protected override void Announce() => Events.instance.RuneTriggered?.Invoke(this);
+}

@@ -1,6 +1,13 @@
-using Duskfall.Engine;
+using Duskfall.Game.Core;
 
 namespace Duskfall.Game.Pickups;
 
-/// <summary>A shield pickup.</summary>
-public class Shield : ItemPickupObject;
+/// <summary>A shield: offers new equipment with freshly rolled modifiers.</summary>
+public class Shield : ItemPickupObject
+{
+    public override void PickUp()
+    {
+        Events.instance.WeaponTriggered?.Invoke(this);
+        StopParticles(legendaryParticles);
+    }
+}

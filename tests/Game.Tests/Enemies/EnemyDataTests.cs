@@ -37,6 +37,10 @@ public class EnemyDataTests
         Assert.Equal(kinds.Count, kinds.Select(k => k.look.palette.GetValueOrDefault("skin") ?? k.look.palette.Values.First()).Distinct().Count());
     }
 
+    [Fact]
+    public void Every_kind_drops_from_a_table_of_the_drop_file() =>
+        Assert.All(Content.enemies.enemies, k => Assert.NotNull(Content.drops.Find(k.dropTable)));
+
     [Theory]
     [InlineData(ContentLoader.WavesFile, "set waves[0].dayEnemies[0].name \"Gobbo\"", "waves.json: waves[0] \"default\": dayEnemies names enemy \"Gobbo\", which enemies.json does not define")]
     [InlineData(ContentLoader.WavesFile, "set waves[0].bossMonster.name \"Goblin\"", "waves.json: waves[0] \"default\": bossMonster names \"Goblin\", which is not a boss")]

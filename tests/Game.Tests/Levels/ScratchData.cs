@@ -22,14 +22,17 @@ internal sealed class ScratchData
         }
     }
 
-    /// <summary>The first three shipped levels and small pickup pools: a "Coin" pool that grows and a "Heart" pool that does not, three copies each.</summary>
+    /// <summary>
+    /// The first three shipped levels and small pickup pools: a "Coin" pool that grows and a "Heart" pool that
+    /// does not, three copies each. No drop tables, as the shipped ones name pools these lack.
+    /// </summary>
     public static ScratchData ThreeLevelsSmallPools() =>
         new ScratchData().KeepLevels(3).SetPickupPools("""
             [
               { "tag": "Coin", "template": "Coin", "size": 3, "createNewIfLastActive": true },
               { "tag": "Heart", "template": "Heart", "size": 3, "createNewIfLastActive": false }
             ]
-            """);
+            """).Edit(ContentLoader.DropsFile, root => root["tables"] = new JsonArray());
 
     public ScratchData KeepLevels(int count) => Edit(ContentLoader.LevelsFile, root =>
     {

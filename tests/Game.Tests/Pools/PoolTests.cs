@@ -40,6 +40,8 @@ public class PoolTests : IDisposable
     [Fact]
     public void Without_growth_a_fourth_request_takes_over_the_oldest_copy_and_places_and_initialises_it_again()
     {
+        var handedOut = new List<IPooledObject>();
+        run.Game.Events.HeartSpawned += h => handedOut.Add(h);
         var first = Take("Heart", 1f);
         Take("Heart", 2f);
         Take("Heart", 3f);
@@ -47,7 +49,7 @@ public class PoolTests : IDisposable
 
         Assert.Same(first, fourth);
         Assert.Equal(new Vector3(9f, 0f, 4f), fourth.gameObject.transform.position);
-        Assert.Equal(2, ((StandInPooledObject)fourth).pooledCount);
+        Assert.Equal(2, handedOut.Count(h => h == fourth));
         Assert.Equal("Heart", fourth.Tag);
         Assert.Equal(3, Pickups.poolDictionary["Heart"].Distinct().Count());
         Assert.Same(Pickups.transform, fourth.gameObject.transform.parent);
@@ -56,13 +58,15 @@ public class PoolTests : IDisposable
     [Fact]
     public void With_growth_a_fourth_request_builds_a_new_copy_that_is_listed_twice()
     {
+        var handedOut = new List<IPooledObject>();
+        run.Game.Events.CoinSpawned += c => handedOut.Add(c);
         var taken = new[] { Take("Coin"), Take("Coin"), Take("Coin"), Take("Coin") };
 
         Assert.Equal(4, taken.Distinct().Count());
         var line = Pickups.poolDictionary["Coin"];
         Assert.Equal([taken[1], taken[2], taken[3], taken[3]], line);
         Assert.All(taken, c => Assert.True(c.gameObject.activeSelfFlag));
-        Assert.Equal(1, ((StandInPooledObject)taken[3]).pooledCount);
+        Assert.Equal(1, handedOut.Count(c => c == taken[3]));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core.Levels;
+using Duskfall.Game.Pickups.Motion;
 
 namespace Duskfall.Game.Core.Pools;
 
@@ -102,8 +103,8 @@ public class PickupObjectPooler : PoolOwner
     /// </summary>
     protected virtual bool IsFree(Vector3 position, float radius) => !scene.Physics.CheckSphere(position, radius, spawnCheckLayers);
 
-    // the particle system plays "spawn" here once it exists
-    private static void PlaySpawnParticle(Vector3 position) { }
+    private static void PlaySpawnParticle(Vector3 position) =>
+        ParticleSpawnSystem.instance?.PlayParticle(ParticleSpawnSystem.SpawnParticle, position, Vector3.Zero);
 
     private static void InitAbilitiesStandIn() { }
 

@@ -1,0 +1,20 @@
+namespace Duskfall.Game.Content;
+
+/// <summary>One item of a drop kind: the pickup pool tag it takes from and its weight within the kind.</summary>
+public sealed class DropItemDefinition : IValidated
+{
+    /// <summary>Pickup pool tag.</summary>
+    public string item = "";
+    /// <summary>Weight within the kind.</summary>
+    public float dropProbability = 1f;
+    /// <summary>The hero's luck raises the weight.</summary>
+    public bool isLuckInfluence;
+    /// <summary>The level's item-spawn influence raises the weight.</summary>
+    public bool isLevelInfluence;
+
+    public void Validate(ContentErrors errors)
+    {
+        errors.NotEmpty(nameof(item), item);
+        errors.AtLeast(nameof(dropProbability), dropProbability, 0f);
+    }
+}
