@@ -45,6 +45,7 @@ public sealed class DieFeedbacks : Component
     private Quaternion facing = Quaternion.Identity;
     // a kicked body already lies on the ground when its default death begins
     private bool down;
+    private float spin;
     private Vector3 restPosition;
     private Vector3 restScale = Vector3.One;
     private bool rested;
@@ -153,7 +154,11 @@ public sealed class DieFeedbacks : Component
     {
         CaptureRest();
         down = style == DeathStyle.Kicked;
-        if (!down) facing = enemy.enemyModel.localRotation;
+        if (!down)
+        {
+            facing = enemy.enemyModel.localRotation;
+            spin = 0f;
+        }
         style = next;
         elapsed = 0f;
         enemy.effectFeedbacks.HideAll();
@@ -172,7 +177,7 @@ public sealed class DieFeedbacks : Component
     {
         var t = down ? 1f : Mathx.Clamp01((elapsed - delay) / 0.3f);
         var tip = 1f - (1f - t) * (1f - t);
-        model.localRotation = facing * Rotations.Euler(-82f * tip, 0f, 0f);
+        model.localRotation = facing * Rotations.Euler(-85f * tip, spin % 360f, 0f);
         return down ? 0f : 0.15f * MathF.Sin(t * MathF.PI);
     }
 
@@ -195,8 +200,9 @@ public sealed class DieFeedbacks : Component
             var skid = MathF.Exp(-6f * dt);
             rb.velocity = new Vector3(v.X * skid, MathF.Max(v.Y, 0f), v.Z * skid);
         }
+        if (airborne) spin += 540f * dt;
         var t = Mathx.Clamp01(elapsed / 0.45f);
-        model.localRotation = facing * Rotations.Euler(-85f * t, airborne ? elapsed * 540f : 0f, 0f);
+        model.localRotation = facing * Rotations.Euler(-85f * t, spin % 360f, 0f);
     }
 
     private static Enemy? EnemyOf(Collider c)

@@ -165,4 +165,54 @@ public class EnemyDeathTests : IDisposable
         Assert.Equal(DeathStyle.Default, far.dieFeedbacks.style);
         Assert.Same(game.Hero.transform, near.killer);
     }
+
+    [Theory]
+    [InlineData(DeathStyle.Default, DieFeedbacks.DefaultLength)]
+    [InlineData(DeathStyle.Fire, DieFeedbacks.FireLength)]
+    [InlineData(DeathStyle.Lighting, DieFeedbacks.LightingLength)]
+    [InlineData(DeathStyle.StunExplode, DieFeedbacks.StunExplodeLength)]
+    public void Every_death_is_seen_for_a_moment_and_ends_with_the_enemy_switched_off(DeathStyle style, float length)
+    {
+        var enemy = game.Spawn(EnemyGame.Goblin, 20f, 0f);
+        enemy.healthManager.isDead = true;
+        var die = enemy.dieFeedbacks;
+        switch (style)
+        {
+            case DeathStyle.Fire: die.FireDie(); break;
+            case DeathStyle.Lighting: die.LightingDie(); break;
+            case DeathStyle.StunExplode: die.StunExplodeDie(); break;
+            default: die.DefaultDie(); break;
+        }
+        Assert.Equal(style, die.style);
+
+        game.RunSeconds(length * 0.7f);
+        Assert.True(enemy.gameObject.activeSelfFlag);
+        game.RunSeconds(length * 0.3f + 0.05f);
+        Assert.False(enemy.gameObject.activeSelfFlag);
+    }
+
+    [Fact]
+    public void The_heros_landing_wave_lifts_each_enemy_in_turn_by_distance_and_hurts_it_on_the_way_down()
+    {
+        var before = game.Spawn(EnemyGame.Goblin, 0f, 6f);
+        game.Hero.stats.jumpWaveDamage = 6;
+        var near = game.Spawn(EnemyGame.Brute, 4f, 0f);
+        var far = game.Spawn(EnemyGame.Brute, 20f, 0f);
+        var nearHealth = near.stats.health;
+        game.Random.Enqueue(0f, 0f);
+        game.PlaceHero(0f, 0f);
+
+        game.Hub.PlayerJumpWave?.Invoke();
+        game.RunSeconds(0.08f + 0.1f); // 4 × 0.015 s of delay, then half the way up
+        Assert.True(near.enemyModel.localPosition.Y > 0.3f);
+        Assert.Equal(0f, far.enemyModel.localPosition.Y);
+        Assert.Equal(0f, before.enemyModel.localPosition.Y);
+
+        game.RunSeconds(0.25f);
+        Assert.Equal(0f, near.enemyModel.localPosition.Y);
+        Assert.Equal(nearHealth - 6, near.stats.health);
+        Assert.True(far.enemyModel.localPosition.Y > 0f, "the wave reaches the far one 0.3 s on");
+        game.RunSeconds(0.3f);
+        Assert.Equal(before.stats.maxHealthMultiplied, before.stats.health);
+    }
 }

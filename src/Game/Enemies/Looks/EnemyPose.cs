@@ -92,9 +92,9 @@ public sealed class EnemyPose : Component
         if (leftFoot != null) leftFoot.localPosition = leftRest + new Vector3(0f, MathF.Max(0f, wave) * stride * 0.5f * walking, wave * stride * walking);
         if (rightFoot != null) rightFoot.localPosition = rightRest + new Vector3(0f, MathF.Max(0f, -wave) * stride * 0.5f * walking, -wave * stride * walking);
 
+        // the body leans back into the wind-up and forward into the blow
         var strike = attackState ? StrikeAngle(phase) : 0f;
-        var lean = attackState ? -0.3f * strike : 0f;
-        body.localRotation = Rotations.Euler(lean * attacking * 0.1f, 0f, 0f);
+        body.localRotation = Rotations.Euler(-0.03f * strike * attacking, 0f, 0f);
         if (arm != null) arm.localRotation = Rotations.Euler(strike * attacking + 25f * wave * walking, 0f, 0f);
         if (offArm != null) offArm.localRotation = Rotations.Euler(-25f * wave * walking, 0f, 0f);
         if (head != null) head.localPosition = headRest + new Vector3(0f, 0.3f * bob, 0f);
