@@ -31,6 +31,7 @@ public static partial class GameComposition
             BuildPlayer(context);
             BuildPickups(context);
             BuildLevels(context);
+            BuildEnemies(context);
             BuildCamera(context);
         });
     }

@@ -16,9 +16,11 @@ public static class ContentLoader
     public const string PoolsFile = "pools.json";
     public const string PickupsFile = "pickups.json";
     public const string DropsFile = "drops.json";
+    public const string EnemiesFile = "enemies.json";
+    public const string WavesFile = "waves.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -41,8 +43,12 @@ public static class ContentLoader
         var drops = Read<DropTablesDefinition>(dataDirectory, DropsFile, errors);
         // a broken pools file would make every drop look wrong; its own lines say enough
         if (drops != null && pools != null && poolsSound) drops.ValidateTags(errors.In(DropsFile), pools);
+        var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
+        var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
+        if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
 
-        if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null)
+        if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
+            || enemies == null || waves == null)
             return new ContentLoadResult(null, errors.Lines);
 
         var content = new GameContent
@@ -55,6 +61,8 @@ public static class ContentLoader
             pools = pools,
             pickups = pickups,
             drops = drops,
+            enemies = enemies,
+            waves = waves,
         };
         return new ContentLoadResult(content, errors.Lines);
     }

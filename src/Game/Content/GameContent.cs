@@ -12,4 +12,6 @@ public sealed class GameContent
     public PoolsDefinition pools = new();
     public PickupsDefinition pickups = new();
     public DropTablesDefinition drops = new();
+    public EnemiesDefinition enemies = new();
+    public WavesDefinition waves = new();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Duskfall.Engine;
 using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Enemies;
+using Duskfall.Game.Enemies.Conditions;
 using Duskfall.Game.Minions;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Pickups.Motion;
@@ -403,11 +404,19 @@ public sealed partial class GameManager : Component
         currentMaxItemStatsCount = level.maxItemStatsCount;
         levelSpawnInfluence = level.itemSpawnLevelInfluence;
     }
-    private static Collider? DamageTriggerOf(Component character) => null;
-    private static bool IsFeared(Enemy enemy) => false;
-    private void DealFearDamage(Enemy enemy) { }
-    private static void ReviveKick(EnemyMoved enemy, bool isDrop) { }
-    private static void AddFear(EnemyMoved enemy, float seconds) { }
+    private static Collider? DamageTriggerOf(Component character) => Enemy.DamageTriggerOf(character);
+    private static bool IsFeared(Enemy enemy) => enemy.conditionManager.IsConditionActive(EnemyConditionType.Fear);
+
+    private void DealFearDamage(Enemy enemy)
+    {
+        var hero = player;
+        if (hero == null || hero.stats == null) return;
+        var (damage, isCritical) = HeroDamageRoll.Calculate(hero.stats.damage, enemy);
+        enemy.healthManager.TakeDamage(damage, hero.transform, null, isCritical, false);
+    }
+
+    private static void ReviveKick(EnemyMoved enemy, bool isDrop) => enemy.healthManager.ReviveKick(isDrop);
+    private static void AddFear(EnemyMoved enemy, float seconds) => enemy.conditionManager.AddCondition(EnemyConditionType.Fear, seconds);
     private static void TellMusicEliteSpawned() { }
     private static void TellMusicAllElitesDestroyed() { }
     private static void UnregisterCoinsMotionWhenIdle() => CoinsMoveSystem.instance?.CheckActiveAndUnregister();

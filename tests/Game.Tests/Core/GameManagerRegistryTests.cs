@@ -129,20 +129,21 @@ public class GameManagerRegistryTests : IDisposable
     [Fact]
     public void A_minion_is_a_target_once_while_it_lives()
     {
+        var hero = game.Find("Hero").transform;
         var minion = Make<Golem>();
         Hub.MinionSpawned?.Invoke(minion);
         Hub.MinionSpawned?.Invoke(minion);
-        Assert.Equal([minion.transform], Manager.playerTargets);
+        Assert.Equal([hero, minion.transform], Manager.playerTargets);
 
         Hub.MinionDestroyed?.Invoke(minion);
-        Assert.Empty(Manager.playerTargets);
+        Assert.Equal([hero], Manager.playerTargets);
     }
 
     [Fact]
     public void A_level_build_empties_the_run_lists_but_keeps_runes_and_targets()
     {
         var hero = game.Find("Hero").transform;
-        Manager.playerTargets.Add(hero);
+        Assert.Equal([hero], Manager.playerTargets); // the scene lists the hero
         Hub.EnemySpawned?.Invoke(Make<EnemyMoved>());
         Hub.EliteEnemySpawned?.Invoke(Make<EliteEnemy>());
         Hub.CoinSpawned?.Invoke(Make<Coin>());

@@ -25,6 +25,8 @@ internal sealed class HeroGame : IDisposable
         Game.RunUntil(() => built, 10f, "the first level");
         Game.RunFrames(1);
         Listen(hub);
+        // the hero's tests meet only the enemies they place themselves
+        Game.GameManager.isForceSpawnPause = true;
         if (play) hub.LevelStarted?.Invoke();
         Random = new ScriptedRandom(1);
         Game.Scene.Random = Random;

@@ -27,7 +27,12 @@ public class SunCycleTests : IDisposable
     private SunCycle Sun => SunCycle.instance;
 
     private void RequestLevel() => game.Events.LevelSpawnRequested?.Invoke(new CustomLevel());
-    private void StartLevel() => game.Events.LevelStarted?.Invoke();
+    // no waves: a long run must not end with the hero overrun
+    private void StartLevel()
+    {
+        game.GameManager.isForceSpawnPause = true;
+        game.Events.LevelStarted?.Invoke();
+    }
 
     /// <summary>A curve that gives the same p at every point of the cycle.</summary>
     private void HoldAt(float p) => Sun.angleCurve = new AnimationCurve(new Keyframe(0f, p));
@@ -163,6 +168,7 @@ public class SunCycleTests : IDisposable
         own.Events.LevelSpawnRequested?.Invoke(new CustomLevel());
         var start = Sun.anglePercent;
         ownDays = 0;
+        own.GameManager.isForceSpawnPause = true;
         own.Events.LevelStarted?.Invoke();
 
         own.RunSeconds(seconds * 0.5f);

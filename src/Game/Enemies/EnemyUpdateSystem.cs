@@ -1,0 +1,85 @@
+using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Enemies.States;
+
+namespace Duskfall.Game.Enemies;
+
+/// <summary>
+/// Ticks every moving enemy's state machine from the update dispatcher, so enemies have no engine callbacks of
+/// their own, and runs their once-a-second retargeting. On pause it freezes them where they stand. It joins the
+/// dispatcher with the first enemy that spawns.
+/// </summary>
+public sealed class EnemyUpdateSystem : Component, IUpdated, IFixedUpdated, IPaused
+{
+    [ThreadStatic] public static EnemyUpdateSystem instance = null!;
+
+    private bool registered;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Events.instance.EnemySpawned += OnEnemySpawned;
+    }
+
+    protected override void OnDestroy()
+    {
+        Events.instance.EnemySpawned -= OnEnemySpawned;
+        UpdateSystem.instance?.Unregister(this);
+        UpdateSystem.instance?.UnregisterFixed(this);
+        if (instance == this) instance = null!;
+    }
+
+    private void OnEnemySpawned(Enemy enemy)
+    {
+        if (registered || UpdateSystem.instance == null) return;
+        registered = true;
+        UpdateSystem.instance.Register(this);
+        UpdateSystem.instance.RegisterFixed(this);
+    }
+
+    public void OnUpdate()
+    {
+        var game = GameManager.instance;
+        if (game == null) return;
+        // the count is read at each step: enemies spawned during the pass are ticked in it
+        var moved = game.movedEnemyes;
+        for (var i = 0; i < moved.Count; i++) moved[i].LogickUpdate();
+        var now = scene.Time.timeAsDouble;
+        var all = game.enemyes;
+        for (var i = 0; i < all.Count; i++) all[i].TickRetarget(now);
+    }
+
+    public void OnLateUpdate() { }
+
+    public void OnFixedUpdate()
+    {
+        var game = GameManager.instance;
+        if (game == null) return;
+        var moved = game.movedEnemyes;
+        for (var i = 0; i < moved.Count; i++) moved[i].LogickFixedUpdate();
+    }
+
+    public void OnPause()
+    {
+        var moved = GameManager.instance?.movedEnemyes;
+        if (moved == null) return;
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var e = moved[i];
+            e.stateMashine?.PauseAnimation();
+            if (e.rb != null) e.rb.constraints = EnemyConstraints.Frozen;
+        }
+    }
+
+    public void OnResume()
+    {
+        var moved = GameManager.instance?.movedEnemyes;
+        if (moved == null) return;
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var e = moved[i];
+            if (e.rb != null) e.rb.constraints = EnemyConstraints.Moving;
+            e.stateMashine?.ResumeAnimation();
+        }
+    }
+}

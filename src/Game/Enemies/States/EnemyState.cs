@@ -1,0 +1,46 @@
+using System.Numerics;
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Enemies.States;
+
+/// <summary>One state of a moving enemy. Decisions are taken per physics step; the frame tick is there for symmetry.</summary>
+public abstract class EnemyState(EnemyStateMachine stateMachine, EnemyMoved enemy)
+{
+    protected readonly EnemyStateMachine stateMachine = stateMachine;
+    protected readonly EnemyMoved enemy = enemy;
+
+    public abstract void Enter();
+    public abstract void LogicUpdate();
+    public abstract void LogicFixedUpdate();
+    public abstract void Exit();
+
+    /// <summary>Not called for enemies; the states check their transitions in their physics step.</summary>
+    public virtual void CheckTransitions() { }
+
+    /// <summary>Turns the model a step toward <paramref name="direction"/> at the enemy's turn rate.</summary>
+    protected void TurnToward(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-10f) return;
+        var model = enemy.enemyModel;
+        var t = enemy.stats.rotationSpeed * enemy.scene.Time.fixedDeltaTime;
+        model.rotation = Quaternion.Slerp(model.rotation, Rotations.LookRotation(direction), Mathx.Clamp01(t));
+    }
+
+    /// <summary>Sets the body's velocity along <paramref name="direction"/>: direction × speed × physics step.</summary>
+    protected void MoveAlong(Vector3 direction)
+    {
+        var length = direction.Length();
+        var unit = length > 0.00001f ? direction / length : Vector3.Zero;
+        enemy.rb.velocity = unit * (enemy.stats.speed * enemy.scene.Time.fixedDeltaTime);
+    }
+
+    /// <summary>From the model to <paramref name="target"/> on the ground plane.</summary>
+    protected Vector3 FlatTo(Transform target)
+    {
+        var v = target.position - enemy.enemyModel.position;
+        v.Y = 0f;
+        return v;
+    }
+
+    public override string ToString() => GetType().Name;
+}
