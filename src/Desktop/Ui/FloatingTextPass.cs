@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Enemies;
 using Duskfall.Game.Player.Effects;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -8,7 +9,8 @@ namespace Duskfall.Desktop.Ui;
 
 /// <summary>
 /// Draws the game's floating numbers over the 3D frame, each projected from its place in the world through the
-/// main camera: they pop in, rise and fade. The hero's own: red for hits taken, green for heals, gold for coins.
+/// main camera: they pop in, rise and fade. Hits on enemies are white, critical ones gold and bigger; the hero's
+/// own are red for hits taken, green for heals and gold for coins.
 /// Nothing here allocates per frame; numbers are written into a reused UTF-8 buffer.
 /// </summary>
 public sealed class FloatingTextPass : IDisposable
@@ -18,6 +20,7 @@ public sealed class FloatingTextPass : IDisposable
     private static readonly RColor HeroHealed = new(104, 236, 116, 255);
     private static readonly RColor Coins = new(255, 212, 84, 255);
     private static readonly RColor Plain = new(250, 248, 240, 255);
+    private static readonly RColor Critical = new(255, 196, 46, 255);
 
     private readonly UiFont font;
     private readonly NumberText number = new();
@@ -33,8 +36,22 @@ public sealed class FloatingTextPass : IDisposable
         LastCount = 0;
         if (camera == null) return;
         var ui = MathF.Max(0.6f, MathF.Min(width, height) / 540f);
+        var enemies = FloatingNumbers.instance;
+        if (enemies != null && enemies.scene == scene) DrawEnemies(enemies, camera, ui);
         var hero = FloatingTexts.instance;
         if (hero != null && hero.scene == scene) DrawHero(hero, camera, ui);
+    }
+
+    private unsafe void DrawEnemies(FloatingNumbers numbers, Engine.Camera camera, float ui)
+    {
+        for (var i = 0; i < numbers.Count; i++)
+        {
+            if (!numbers.IsLive(i)) continue;
+            ref readonly var e = ref numbers[i];
+            var progress = Mathx.Clamp01(numbers.Age(i) / FloatingNumbers.Lifetime);
+            var size = (e.isCritical ? 34f : 22f) * ui;
+            Put(camera, numbers.PositionNow(i), progress, number.Format('\0', e.value), size, e.isCritical ? Critical : Plain, ui);
+        }
     }
 
     private unsafe void DrawHero(FloatingTexts texts, Engine.Camera camera, float ui)

@@ -57,7 +57,7 @@ public static partial class GameComposition
         {
             blockFeedback = new FeedbackSequence { name = "Block", tint = tint, flashColor = new Color(1.5f, 1.65f, 2f), flashSeconds = 0.25f, effect = blockRing, haptic = true, hapticPattern = HapticPattern.Light },
             hitFeedback = new FeedbackSequence { name = "Hit", tint = tint, flashColor = new Color(2.2f, 0.5f, 0.45f), flashSeconds = 0.22f },
-            healFeedback = new FeedbackSequence { name = "Heal", tint = tint, flashColor = new Color(0.75f, 1.7f, 0.8f), flashSeconds = 0.45f, effect = healRise },
+            healFeedback = new FeedbackSequence { name = "Heal", tint = tint, flashColor = new Color(0.9f, 1.35f, 0.9f), flashSeconds = 0.35f, effect = healRise },
         });
 
         obj.AddComponent<FloatingTexts>();

@@ -37,6 +37,7 @@ public static partial class GameComposition
         var level = obj.AddComponent<PlayerLevel>();
         var machine = obj.AddComponent<PlayerStateMashine>();
         obj.AddComponent<JumpController>();
+        var attack = obj.AddComponent(new PlayerBaseAttack { player = hero });
         obj.AddComponent(new AnimationEvents { player = hero });
         obj.AddComponent<PlayerCollisionManager>();
         obj.AddComponent<LevelUpStandIn>();
@@ -52,10 +53,13 @@ public static partial class GameComposition
         hero.rb = body;
         hero.characterCollider = capsule;
         hero.stateMashine = machine;
+        hero.baseAttack = attack;
 
         hero.damageTrigger = Trigger(c, obj, "EnemyDamageTrigger", def.damageTriggerRadius, def.bodyHeight);
         hero.collectTrigger = Trigger(c, obj, "CollectTrigger", def.collectTriggerRadius, def.bodyHeight);
         hero.baseAttackCollider = Trigger(c, obj, "BaseAttack", def.baseAttackTriggerRadius, def.bodyHeight);
+        // off until a level starts, so the enemies already inside are seen entering then
+        hero.baseAttackCollider.enabled = false;
         // the regeneration modifiers switch it on; a new level switches it off again
         hero.regenCollider = Trigger(c, obj, "RegenerateTrigger", def.baseAttackTriggerRadius, def.bodyHeight);
         hero.regenCollider.enabled = false;

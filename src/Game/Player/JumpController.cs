@@ -113,8 +113,14 @@ public sealed class JumpController : Component
         overlaps.Clear();
     }
 
-    // enemies have no hit points yet; with them: EnemyHealth.TakeDamage(PlayerBaseAttack.CalculateDamage(LandingDamage, enemy), transform, null, true, false)
-    private static void HitOnLanding(Enemy enemy) { }
+    private void HitOnLanding(Enemy enemy)
+    {
+        var attack = PlayerBaseAttack.instance;
+        // a bare stand-in without hit points is found, but there is nothing to hurt
+        if (attack == null || enemy.healthManager == null) return;
+        var (damage, _) = attack.CalculateDamage(LandingDamage, enemy);
+        enemy.healthManager.TakeDamage(damage, transform, null, true, false);
+    }
 
     // the conditions of stun and fear come with the enemies' condition manager
     private static void Stun(Enemy enemy, float seconds) { }

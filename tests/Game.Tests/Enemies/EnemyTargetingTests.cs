@@ -96,6 +96,8 @@ public class EnemyTargetingTests : IDisposable
         var hits = new List<float>();
         game.Hub.PlayerTakeDamage += d => hits.Add(game.Game.Scene.Time.time);
         var enemy = game.Spawn(EnemyGame.Goblin, 4f, 0f);
+        // the hero strikes back; the goblin has to outlast the three swings counted here
+        enemy.stats.health = 100000;
 
         game.Game.RunUntil(() => enemy.stateMashine.CurrentState == enemy.stateMashine.AttackState, 3f, "the enemy reaches the hero");
         Assert.True(enemy.damageManager.isAttack);
