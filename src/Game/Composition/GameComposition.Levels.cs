@@ -96,6 +96,7 @@ public static partial class GameComposition
         buttons.AddComponent<StartButton>();
         buttons.AddComponent<ReviveButton>();
         buttons.AddComponent<RestartButton>();
+        buttons.AddComponent<NextLevelButton>();
     }
 
     private static Pool[] MapPools(BuildContext c, List<PoolDefinition> definitions, string list)
