@@ -27,24 +27,24 @@ public static partial class GameComposition
         var s = c.Scene;
         var effects = obj.AddComponent(new PlayerEffects
         {
-            conusFireEffect = Effect(s, obj, "ConusFire", HeroEffectStyle.Aura, new Vector3(0f, 1f, 2.2f), Rotations.Euler(-90f, 0f, 0f), 0.8f, 1f, 0.55f,
+            conusFireEffect = HeroEffectObject(s, obj, "ConusFire", HeroEffectStyle.Aura, new Vector3(0f, 1f, 2.2f), Rotations.Euler(-90f, 0f, 0f), 0.8f, 1f, 0.55f,
                 e => Part(s, e, Shape.Cone, FireOrange.WithAlpha(0.5f), new Vector3(2.4f, 3f, 2.4f), Vector3.Zero).emissive = true),
-            baseAttackEffect = Effect(s, obj, "BaseAttackEffect", HeroEffectStyle.Orbit, new Vector3(0f, 0.9f, 0f), Rotations.Euler(90f, 0f, 0f), 0.7f, 5f, 0.95f,
-                e => Sparks(s, e, 3, Shape.Box, Blade, new Vector3(0.25f, 1.3f, 0.06f))),
-            regenerateParticles = Effect(s, obj, "Regenerate", HeroEffectStyle.Rise, Vector3.Zero, Quaternion.Identity, 1.4f, 2.2f, 0.9f,
-                e => Ring(s, e, 10, 0.7f, HealGreen, 0.14f)),
-            shieldEffect = Effect(s, obj, "Shield", HeroEffectStyle.Aura, new Vector3(0f, 1f, 0f), Quaternion.Identity, 1.6f, 1f, 0.28f,
+            baseAttackEffect = HeroEffectObject(s, obj, "BaseAttackEffect", HeroEffectStyle.Orbit, new Vector3(0f, 0.9f, 0f), Rotations.Euler(90f, 0f, 0f), 0.7f, 5f, 0.95f,
+                e => HeroSparks(s, e, 3, Shape.Box, Blade, new Vector3(0.25f, 1.3f, 0.06f))),
+            regenerateParticles = HeroEffectObject(s, obj, "Regenerate", HeroEffectStyle.Rise, Vector3.Zero, Quaternion.Identity, 1.4f, 2.2f, 0.9f,
+                e => HeroMotes(s, e, 10, 0.7f, HealGreen, 0.14f)),
+            shieldEffect = HeroEffectObject(s, obj, "Shield", HeroEffectStyle.Aura, new Vector3(0f, 1f, 0f), Quaternion.Identity, 1.6f, 1f, 0.28f,
                 e => Part(s, e, Shape.Sphere, new Color(0.45f, 0.7f, 1f, 0.28f), new Vector3(2.6f), Vector3.Zero).emissive = true),
-            invulnerabilityEffect = Effect(s, obj, "Invulnerability", HeroEffectStyle.Aura, new Vector3(0f, 1f, 0f), Quaternion.Identity, 0.9f, 1f, 0.32f,
+            invulnerabilityEffect = HeroEffectObject(s, obj, "Invulnerability", HeroEffectStyle.Aura, new Vector3(0f, 1f, 0f), Quaternion.Identity, 0.9f, 1f, 0.32f,
                 e => Part(s, e, Shape.Sphere, LevelUpGold.WithAlpha(0.32f), new Vector3(2.3f), Vector3.Zero).emissive = true),
-            swordWaveCollider = SwordWave(c, obj),
+            swordWaveCollider = SwordWaveVolume(c, obj),
             player = hero,
         });
         effects.baseAttackFeedback = new FeedbackSequence { name = "BaseAttack", effect = effects.baseAttackEffect };
 
-        var levelRing = OneShot(s, obj, "LevelUpRing", HeroEffectStyle.Ring, new Vector3(0f, 0.15f, 0f), 0.8f, 2.6f, e => Sparks(s, e, 16, Shape.Sphere, LevelUpGold, new Vector3(0.22f)));
-        var blockRing = OneShot(s, obj, "BlockRing", HeroEffectStyle.Ring, new Vector3(0f, 1f, 0f), 0.35f, 1.5f, e => Sparks(s, e, 10, Shape.Box, BlockSteel, new Vector3(0.16f)));
-        var healRise = OneShot(s, obj, "HealRise", HeroEffectStyle.Rise, Vector3.Zero, 0.8f, 2f, e => Ring(s, e, 8, 0.6f, HealGreen, 0.15f));
+        var levelRing = HeroOneShot(s, obj, "LevelUpRing", HeroEffectStyle.Ring, new Vector3(0f, 0.15f, 0f), 0.8f, 2.6f, e => HeroSparks(s, e, 16, Shape.Sphere, LevelUpGold, new Vector3(0.22f)));
+        var blockRing = HeroOneShot(s, obj, "BlockRing", HeroEffectStyle.Ring, new Vector3(0f, 1f, 0f), 0.35f, 1.5f, e => HeroSparks(s, e, 10, Shape.Box, BlockSteel, new Vector3(0.16f)));
+        var healRise = HeroOneShot(s, obj, "HealRise", HeroEffectStyle.Rise, Vector3.Zero, 0.8f, 2f, e => HeroMotes(s, e, 8, 0.6f, HealGreen, 0.15f));
         healRise.transform.localRotation = Quaternion.Identity;
 
         obj.AddComponent(new PlayerFeedbacks
@@ -66,7 +66,7 @@ public static partial class GameComposition
         obj.AddComponent<PlayerFloatingBlock>();
     }
 
-    private static HeroEffect Effect(Scene s, GameObject hero, string name, HeroEffectStyle style, Vector3 at, Quaternion turn,
+    private static HeroEffect HeroEffectObject(Scene s, GameObject hero, string name, HeroEffectStyle style, Vector3 at, Quaternion turn,
         float seconds, float size, float opacity, Action<GameObject> build)
     {
         var obj = s.CreateObject(name, hero);
@@ -79,20 +79,20 @@ public static partial class GameComposition
     }
 
     // rings lie in the effect's x-y plane; a quarter turn about x lays them on the ground
-    private static HeroEffect OneShot(Scene s, GameObject hero, string name, HeroEffectStyle style, Vector3 at, float seconds, float size, Action<GameObject> build)
+    private static HeroEffect HeroOneShot(Scene s, GameObject hero, string name, HeroEffectStyle style, Vector3 at, float seconds, float size, Action<GameObject> build)
     {
-        var effect = Effect(s, hero, name, style, at, Rotations.Euler(90f, 0f, 0f), seconds, size, 1f, build);
+        var effect = HeroEffectObject(s, hero, name, style, at, Rotations.Euler(90f, 0f, 0f), seconds, size, 1f, build);
         effect.loop = false;
         return effect;
     }
 
-    private static void Sparks(Scene s, GameObject effect, int count, Shape shape, Color color, Vector3 size)
+    private static void HeroSparks(Scene s, GameObject effect, int count, Shape shape, Color color, Vector3 size)
     {
         for (var i = 0; i < count; i++) Part(s, effect, shape, color, size, Vector3.Zero).emissive = true;
     }
 
     // motes on a circle at the feet, for effects that rise
-    private static void Ring(Scene s, GameObject effect, int count, float radius, Color color, float size)
+    private static void HeroMotes(Scene s, GameObject effect, int count, float radius, Color color, float size)
     {
         for (var i = 0; i < count; i++)
         {
@@ -103,7 +103,7 @@ public static partial class GameComposition
         }
     }
 
-    private static GameObject SwordWave(BuildContext c, GameObject hero)
+    private static GameObject SwordWaveVolume(BuildContext c, GameObject hero)
     {
         var wave = c.Scene.CreateObject("SwordWave", hero);
         wave.tag = "SwordWave";

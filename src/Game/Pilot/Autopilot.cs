@@ -98,6 +98,7 @@ public sealed class Autopilot : Component
 
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
+        // the hero walks speed × step units per second
         WatchForWalls(at, wanted, stats.speed * dt, now);
         stick = Turn(stick, wanted, dt);
         hands.Steer(stick);
@@ -115,7 +116,7 @@ public sealed class Autopilot : Component
     }
 
     // walking into something that does not give: that way is blocked for a while
-    private void WatchForWalls(Vector2 at, Vector2 wanted, float speed, float now)
+    private void WatchForWalls(Vector2 at, Vector2 wanted, float unitsPerSecond, float now)
     {
         if (wanted == Vector2.Zero || stick == Vector2.Zero)
         {
@@ -130,7 +131,7 @@ public sealed class Autopilot : Component
         }
         var held = now - stuckSince;
         if (held < 0.4f) return;
-        if (Vector2.Distance(at, stuckFrom) < 0.3f * speed * held) steering.Block(stick, now + 1.5f);
+        if (Vector2.Distance(at, stuckFrom) < 0.3f * unitsPerSecond * held) steering.Block(stick, now + 1.5f);
         stuckSince = now;
         stuckFrom = at;
     }
