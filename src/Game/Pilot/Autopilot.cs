@@ -74,6 +74,9 @@ public sealed class Autopilot : Component
             case GameState.Fail when revivedThisLevel && hands.CanPress(PilotAction.Restart):
                 hands.Press(PilotAction.Restart);
                 break;
+            case GameState.Win when hands.CanPress(PilotAction.NextLevel):
+                hands.Press(PilotAction.NextLevel);
+                break;
         }
     }
 

@@ -9,4 +9,6 @@ public enum PilotAction
     Revive,
     /// <summary>The fail screen's restart.</summary>
     Restart,
+    /// <summary>The win screen's next level.</summary>
+    NextLevel,
 }

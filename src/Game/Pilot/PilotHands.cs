@@ -13,6 +13,7 @@ public class PilotHands(Scene scene)
     private StartButton? start;
     private ReviveButton? revive;
     private RestartButton? restart;
+    private NextLevelButton? next;
     private bool found;
 
     /// <summary>Holds the stick in <paramref name="direction"/> (screen x right, y up).</summary>
@@ -27,6 +28,7 @@ public class PilotHands(Scene scene)
             PilotAction.Start => start is { IsOnScreen: true },
             PilotAction.Revive => revive is { IsOnScreen: true },
             PilotAction.Restart => restart is { IsOnScreen: true },
+            PilotAction.NextLevel => next is { IsOnScreen: true },
             _ => false,
         };
     }
@@ -40,6 +42,7 @@ public class PilotHands(Scene scene)
             case PilotAction.Start: start!.OnClick(); break;
             case PilotAction.Revive: revive!.OnClick(); break;
             case PilotAction.Restart: restart!.OnClick(); break;
+            case PilotAction.NextLevel: next!.OnClick(); break;
         }
     }
 
@@ -50,5 +53,6 @@ public class PilotHands(Scene scene)
         start = scene.FindFirst<StartButton>();
         revive = scene.FindFirst<ReviveButton>();
         restart = scene.FindFirst<RestartButton>();
+        next = scene.FindFirst<NextLevelButton>();
     }
 }
