@@ -7,7 +7,7 @@ using Duskfall.Game.Pickups.Motion;
 
 namespace Duskfall.Game.Tests.Pickups;
 
-public class SpecialPickupTests : IDisposable
+public class LegendaryAndFlyingPickupTests : IDisposable
 {
     private readonly PickupGame run = new();
 
