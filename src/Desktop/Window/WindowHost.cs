@@ -64,6 +64,7 @@ public static class WindowHost
         var clock = new FrameClock();
         var exitCode = 0;
         var allocatedAtWarmup = 0L;
+        var allocatedAtEnd = 0L;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -105,6 +106,8 @@ public static class WindowHost
             overlay.Draw(scene.Input, width, height, frameSeconds, input.DragRadius);
 
             var last = options.Frames is { } frames && clock.Frames >= frames;
+            // the figure is for play only: the screenshot and the quit's save are one-offs
+            if (last) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
             if (last && options.ScreenshotPath != null)
             {
                 if (Screenshot.TrySave(options.ScreenshotPath, out var problem)) Console.WriteLine($"Screenshot: {Path.GetFullPath(options.ScreenshotPath)}");
@@ -118,10 +121,11 @@ public static class WindowHost
             if (last) break;
         }
 
+        if (allocatedAtEnd == 0) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         scene.NotifyApplicationQuit();
         var seconds = clock.ElapsedSeconds;
         var steady = clock.Frames - WarmupFrames;
-        var perFrame = steady > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)steady : 0;
+        var perFrame = steady > 0 ? (allocatedAtEnd - allocatedAtWarmup) / (double)steady : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Window run: {clock.Frames} frames in {seconds:0.00} s ({clock.Frames / Math.Max(seconds, 1e-6):0.0} FPS), {perFrame:0.#} B/frame after warm-up, {renderer.LastLookCount} looks, {scene.ExceptionCount} scene exceptions"));
         return exitCode;
