@@ -12,22 +12,29 @@ public sealed class RainDrops
     /// <summary>No emitter gets more streaks than this, whatever its data asks: each one costs vertices.</summary>
     public const int Cap = 2000;
 
-    private readonly Vector3[] positions;
+    private Vector3[] positions = [];
+    private int limit;
     private float budget;
     private uint state;
 
-    public RainDrops(ParticleEmitter owner, uint seed)
-    {
-        Owner = owner;
-        positions = new Vector3[Math.Clamp(owner.maxParticles, 0, Cap)];
-        state = seed | 1u;
-    }
+    public RainDrops(ParticleEmitter owner, uint seed) => Bind(owner, seed);
 
-    public ParticleEmitter Owner { get; }
+    public ParticleEmitter Owner { get; private set; } = null!;
     public int Count { get; private set; }
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, Count);
     /// <summary>Live drops as a share of the most this emitter can have, 0 to 1.</summary>
-    public float Fullness => positions.Length == 0 ? 0f : Count / (float)positions.Length;
+    public float Fullness => limit == 0 ? 0f : Count / (float)limit;
+
+    /// <summary>Starts over, dry, for <paramref name="owner"/>; the array is kept when it is big enough, so showers that come and go reuse it.</summary>
+    public void Bind(ParticleEmitter owner, uint seed)
+    {
+        Owner = owner;
+        limit = Math.Clamp(owner.maxParticles, 0, Cap);
+        if (positions.Length < limit) positions = new Vector3[limit];
+        Count = 0;
+        budget = 0f;
+        state = seed | 1u;
+    }
     /// <summary>Set by the pass each frame the emitter is still live.</summary>
     public bool Seen { get; set; }
 
@@ -53,13 +60,13 @@ public sealed class RainDrops
             }
             positions[i++] = origin + Vector3.Transform(local + e.offset, rotation);
         }
-        if (!emitting || positions.Length == 0)
+        if (!emitting || limit == 0)
         {
             budget = 0f;
             return;
         }
-        budget = MathF.Min(budget + MathF.Max(0f, e.rate) * dt, positions.Length);
-        while (budget >= 1f && Count < positions.Length)
+        budget = MathF.Min(budget + MathF.Max(0f, e.rate) * dt, limit);
+        while (budget >= 1f && Count < limit)
         {
             budget -= 1f;
             var local = new Vector3((Next() * 2f - 1f) * half.X, (Next() * 2f - 1f) * half.Y, (Next() * 2f - 1f) * half.Z);

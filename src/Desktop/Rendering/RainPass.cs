@@ -15,6 +15,8 @@ public sealed class RainPass : IDisposable
     // sized for a full shower up front, so the first one does not grow it frame by frame
     private readonly InstanceBatch batch = new(1024);
     private readonly List<RainDrops> drops = new(4);
+    // drops of emitters that left, kept for the next ones
+    private readonly Stack<RainDrops> spare = new(4);
     private readonly int viewPosition, fogColor, fogRange;
     private uint seeds = 0x9E3779B9u;
 
@@ -112,10 +114,19 @@ public sealed class RainPass : IDisposable
                 drops[k].Seen = true;
                 found = true;
             }
-            if (!found) drops.Add(new RainDrops(e, seeds += 0x6D2B79F5u) { Seen = true });
+            if (found) continue;
+            seeds += 0x6D2B79F5u;
+            var d = spare.TryPop(out var kept) ? kept : new RainDrops(e, seeds);
+            d.Bind(e, seeds);
+            d.Seen = true;
+            drops.Add(d);
         }
         for (var k = drops.Count - 1; k >= 0; k--)
-            if (!drops[k].Seen) drops.RemoveAt(k);
+        {
+            if (drops[k].Seen) continue;
+            spare.Push(drops[k]);
+            drops.RemoveAt(k);
+        }
     }
 
     /// <summary>A unit quad in the xy plane; v runs from the tail (0) to the head (1) of the streak.</summary>
