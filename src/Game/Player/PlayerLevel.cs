@@ -29,6 +29,9 @@ public sealed class PlayerLevel : Component
     public List<int> experienceToNextLevel = new();
     /// <summary>The level label ("Level 3") and the bar towards the next level, for the heads-up display.</summary>
     public readonly BarReadout levelReadout = new();
+    private string? shownLabel;
+    private int shownLevel;
+    private string? levelText;
     /// <summary>Kept with the table; nothing reads it.</summary>
     public int baseExperience = 100;
     /// <summary>Kept with the table; nothing reads it.</summary>
@@ -136,6 +139,13 @@ public sealed class PlayerLevel : Component
         var label = LocalizationManager.instance != null ? LocalizationManager.instance.GetTranslation("level") : "level";
         var fill = 1f;
         if (currentLevel < levelCap) fill = TryRequirement(currentLevel, out var needed) && needed > 0 ? (float)currentExperience / needed : 0f;
-        levelReadout.Set(fill, string.Create(CultureInfo.InvariantCulture, $"{label} {currentLevel}"));
+        if (levelText == null || label != shownLabel || currentLevel != shownLevel)
+        {
+            // every orb refreshes the bar; the label only changes with the level or the language
+            shownLabel = label;
+            shownLevel = currentLevel;
+            levelText = string.Create(CultureInfo.InvariantCulture, $"{label} {currentLevel}");
+        }
+        levelReadout.Set(fill, levelText);
     }
 }
