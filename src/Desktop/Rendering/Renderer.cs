@@ -19,6 +19,7 @@ public sealed class Renderer : IDisposable
     private readonly InstanceBatch[] seeThrough = NewBatches();
     private readonly HashSet<string> unknownModels = new();
     private readonly Log log;
+    private const int BatchCapacity = 512;
     private static readonly Matrix4x4 TurnOver = Matrix4x4.CreateRotationX(MathF.PI);
 
     public Renderer(Log log)
@@ -153,7 +154,8 @@ public sealed class Renderer : IDisposable
     private static InstanceBatch[] NewBatches()
     {
         var b = new InstanceBatch[MeshLibrary.Count];
-        for (var i = 0; i < b.Length; i++) b[i] = new InstanceBatch();
+        // room for a full crowd up front, so the fight does not grow them frame by frame as it builds
+        for (var i = 0; i < b.Length; i++) b[i] = new InstanceBatch(BatchCapacity);
         return b;
     }
 

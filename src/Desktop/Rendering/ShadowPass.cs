@@ -12,7 +12,8 @@ public sealed class ShadowPass : IDisposable
     private const float FadeHeight = 6f;
 
     private readonly InstancedShader shader = new(ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
-    private readonly InstanceBatch batch = new();
+    // one per shadow-casting look: sized for a full crowd
+    private readonly InstanceBatch batch = new(1024);
 
     public float GroundHeight { get; set; }
 
