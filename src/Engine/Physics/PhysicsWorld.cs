@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private bool bodyHoles;
     private uint nextId;
     private readonly uint[] layerCollisions = new uint[32];
-    private readonly SpatialHash grid = new(4f);
+    private readonly SpatialHash grid = new(2f);
     private readonly ContactSolver solver = new();
     private readonly PairTracker triggers = new();
     private readonly PairTracker touches = new();
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Acceleration on every non-kinematic body with <see cref="Rigidbody.useGravity"/>.</summary>
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Edge of a spatial hash cell; about twice the size of a typical body works best.</summary>
+    /// <summary>Edge of a spatial hash cell; about twice the size of a typical body works best (2 fits enemies of 0.4 to 0.6).</summary>
     public float CellSize
     {
         get => grid.CellSize;
