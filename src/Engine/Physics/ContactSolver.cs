@@ -28,6 +28,8 @@ internal struct Contact
     public bool spheres;
     public Vector3 centreA, centreB;
     public float radii;
+    /// <summary>Per-axis share of a push for each side, fixed for the step: see <see cref="ContactSolver"/>.Weight.</summary>
+    public Vector3 weightA, weightB;
 }
 
 /// <summary>
@@ -41,6 +43,8 @@ internal struct Contact
 /// </summary>
 internal sealed class ContactSolver
 {
+    private const int Lanes = 4;
+
     private Contact[] contacts = new Contact[256];
     private float[] lastPush = new float[256];
 
@@ -93,6 +97,8 @@ internal sealed class ContactSolver
         for (var i = 0; i < Count; i++)
         {
             ref var c = ref contacts[i];
+            c.weightA = Weight(bodies, c.bodyA);
+            c.weightB = Weight(bodies, c.bodyB);
             if (c.push <= 0f) continue;
             c.normal = Normal(shapes, c);
             Push(bodies, c, c.push);
@@ -103,8 +109,14 @@ internal sealed class ContactSolver
     private float ProjectPass(ShapeData[] shapes, BodyState[] bodies)
     {
         var largest = 0f;
-        for (var i = 0; i < Count; i++)
+        // Contacts are listed searcher by searcher, so neighbours in the list share a body and each waits on
+        // the last. Walking several far-apart stretches of the list in turn gives the processor independent work.
+        var count = Count;
+        var stretch = (count + Lanes - 1) / Lanes;
+        for (var k = 0; k < stretch * Lanes; k++)
         {
+            var i = (k % Lanes) * stretch + k / Lanes;
+            if (i >= count) continue;
             ref var c = ref contacts[i];
             var offA = c.bodyA >= 0 ? bodies[c.bodyA].correction : Vector3.Zero;
             var offB = c.bodyB >= 0 ? bodies[c.bodyB].correction : Vector3.Zero;
@@ -121,7 +133,7 @@ internal sealed class ContactSolver
             if (n == Vector3.Zero) n = Fallback(c.a, c.b);
             c.normal = n;
             if (depth <= 0f && c.push <= 0f) continue;
-            var denominator = Denominator(bodies, c);
+            var denominator = Vector3.Dot(c.weightA + c.weightB, n * n);
             if (denominator < 1e-6f) continue; // every free axis is frozen
             // a gap may take back what this pair pushed this step, no more
             var push = MathF.Max(0f, c.push + depth / denominator);
@@ -143,8 +155,8 @@ internal sealed class ContactSolver
             var vB = c.bodyB >= 0 ? bodies[c.bodyB].velocity : Vector3.Zero;
             var closing = Vector3.Dot(vB - vA, n);
             if (closing >= 0f) continue;
-            var wA = Weight(bodies, c.bodyA);
-            var wB = Weight(bodies, c.bodyB);
+            var wA = c.weightA;
+            var wB = c.weightB;
             var denominator = Vector3.Dot(wA + wB, n * n);
             if (denominator < 1e-6f) continue;
             var lambda = -closing / denominator;
@@ -183,19 +195,16 @@ internal sealed class ContactSolver
         if (c.bodyA >= 0)
         {
             ref var a = ref bodies[c.bodyA];
-            a.correction -= a.free * a.inverseMass * c.normal * amount;
+            a.correction -= c.weightA * c.normal * amount;
             a.touched = true;
         }
         if (c.bodyB >= 0)
         {
             ref var b = ref bodies[c.bodyB];
-            b.correction += b.free * b.inverseMass * c.normal * amount;
+            b.correction += c.weightB * c.normal * amount;
             b.touched = true;
         }
     }
-
-    private static float Denominator(BodyState[] bodies, in Contact c) =>
-        Vector3.Dot(Weight(bodies, c.bodyA) + Weight(bodies, c.bodyB), c.normal * c.normal);
 
     /// <summary>Per-axis share of a push: inverse mass on free axes, nothing for static or kinematic sides.</summary>
     private static Vector3 Weight(BodyState[] bodies, int body) =>

@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private bool bodyHoles;
     private uint nextId;
     private readonly uint[] layerCollisions = new uint[32];
-    private readonly SpatialHash grid = new(4f);
+    private readonly SpatialHash grid = new(2f);
     private readonly ContactSolver solver = new();
     private readonly PairTracker triggers = new();
     private readonly PairTracker touches = new();
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Acceleration on every non-kinematic body with <see cref="Rigidbody.useGravity"/>.</summary>
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Edge of a spatial hash cell; about twice the size of a typical body works best.</summary>
+    /// <summary>Edge of a spatial hash cell; about twice the size of a typical body works best (2 fits enemies of 0.4 to 0.6).</summary>
     public float CellSize
     {
         get => grid.CellSize;
@@ -202,9 +202,9 @@ public sealed partial class PhysicsWorld
     private void SyncShape(int slot)
     {
         var c = colliders[slot]!;
-        var t = c.transform;
         ref var s = ref shapes[slot];
-        c.BuildShape(ref s, t.position, t.rotation, t.lossyScale);
+        WorldPose(c.transform, out var position, out var rotation, out var scale);
+        c.BuildShape(ref s, position, rotation, scale);
         if (!float.IsFinite(s.min.X + s.min.Y + s.min.Z + s.max.X + s.max.Y + s.max.Z))
         {
             c.WarnOnce("its position or size is not finite; it is left out of physics until that is fixed.");
@@ -226,6 +226,27 @@ public sealed partial class PhysicsWorld
         var rb = c.attachedRigidbody;
         core.body = rb != null ? rb.slot : -1;
         core.pushable = core.body >= 0 && !rb!.isKinematic;
+    }
+
+    /// <summary>
+    /// The transform's world position, rotation and scale as its own getters give them, with the parent chain
+    /// walked once: each getter walks it again, and the position walks it once per level for the parent's scale
+    /// and rotation too.
+    /// </summary>
+    private static void WorldPose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        var parent = t.parent;
+        if (parent == null)
+        {
+            position = t.localPosition;
+            rotation = t.localRotation;
+            scale = t.localScale;
+            return;
+        }
+        WorldPose(parent, out var parentPosition, out var parentRotation, out var parentScale);
+        position = parentPosition + Vector3.Transform(t.localPosition * parentScale, parentRotation);
+        rotation = Quaternion.Normalize(parentRotation * t.localRotation);
+        scale = parentScale * t.localScale;
     }
 
     /// <summary>Reads every collider's shape from its transform now and refills the grid, for queries after moves between steps.</summary>

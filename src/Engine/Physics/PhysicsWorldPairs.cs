@@ -12,7 +12,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void FindPairs()
     {
-        var reach = grid.Reach + ContactOffset;
+        // the grid was filled from this step's shapes, so its margin for later moves is not needed here
+        var reach = grid.LargestRadius + ContactOffset;
         // walk the grid cell by cell, so a searcher's neighbours are mostly the items just read
         foreach (ref readonly var me in grid.AllItems)
         {

@@ -68,6 +68,9 @@ internal sealed class SpatialHash
     /// <summary>How far beyond a search box a listed collider's centre may lie while its shape still reaches in.</summary>
     public float Reach { get; private set; }
 
+    /// <summary>The largest bounding radius of a listed collider as the build saw it: the reach without the margin for later moves.</summary>
+    public float LargestRadius { get; private set; }
+
     /// <summary>Bounds of everything in the grid, for clipping rays.</summary>
     public Vector3 WorldMin { get; private set; }
     public Vector3 WorldMax { get; private set; }
@@ -117,6 +120,7 @@ internal sealed class SpatialHash
             entries++;
         }
         Reach = reach;
+        LargestRadius = MathF.Max(0f, reach - margin);
         itemCount = entries;
         IsEmpty = worldMin.X > worldMax.X;
         WorldMin = worldMin - new Vector3(margin);

@@ -23,7 +23,20 @@ public abstract class EnemyState(EnemyStateMachine stateMachine, EnemyMoved enem
         if (direction.LengthSquared() < 1e-10f) return;
         var model = enemy.enemyModel;
         var t = enemy.stats.rotationSpeed * enemy.scene.Time.fixedDeltaTime;
-        model.rotation = Quaternion.Slerp(model.rotation, Rotations.LookRotation(direction), Mathx.Clamp01(t));
+        model.rotation = Quaternion.Slerp(model.rotation, Facing(direction), Mathx.Clamp01(t));
+    }
+
+    /// <summary>
+    /// The look rotation of a direction; a level one, which is what every state passes, is a turn about y
+    /// built from the half-angle without the matrix.
+    /// </summary>
+    private static Quaternion Facing(Vector3 direction)
+    {
+        if (direction.Y != 0f) return Rotations.LookRotation(direction);
+        var length = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        var z = direction.Z / length;
+        if (z < -0.999f) return Rotations.LookRotation(direction); // the half-angle form loses precision facing back
+        return Quaternion.Normalize(new Quaternion(0f, direction.X / length, 0f, 1f + z));
     }
 
     /// <summary>Sets the body's velocity along <paramref name="direction"/>: direction × speed × physics step.</summary>
