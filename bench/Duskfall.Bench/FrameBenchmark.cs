@@ -43,6 +43,8 @@ public class FrameBenchmark
         if (!built) throw new InvalidOperationException("The first level was not built.");
 
         Events.instance.LevelStarted?.Invoke();
+        // a level-up pause and resume would start the waves again
+        GameManager.instance.isForceSpawnPause = true;
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
         var random = new RandomSource(7);

@@ -17,6 +17,7 @@ public static partial class GameComposition
         c.Core = core;
         core.AddComponent<Events>();
         var gameManager = core.AddComponent<GameManager>();
+        core.AddComponent<Pickups.Drops.DropFlights>();
         core.AddComponent<UpdateSystem>();
         core.AddComponent<EscapeManager>();
         var wallet = core.AddComponent<CoinManager>();
