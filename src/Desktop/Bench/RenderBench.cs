@@ -33,7 +33,7 @@ public static class RenderBench
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the game's own window flags, less vsync: the figure is what the machine can do
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("DUSKFALL_NO_MSAA") == "1" ? 0 : ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, WindowHost.WindowTitle + " render bench");
         if (!Raylib.IsWindowReady())
         {
@@ -101,6 +101,7 @@ public static class RenderBench
             floating.Draw(scene, camera, width, height);
             Rlgl.DrawRenderBatchActive();
             var t2 = Stopwatch.GetTimestamp();
+            if (i == WarmupFrames + frames - 1 && options.ScreenshotPath != null && !Screenshot.TrySave(options.ScreenshotPath, out var shotProblem)) log.Error(shotProblem!);
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
 
