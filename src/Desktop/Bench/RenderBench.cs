@@ -16,7 +16,8 @@ namespace Duskfall.Desktop.Bench;
 /// <c>--bench-render N</c>: the window draws a fixed crowded fight (<see cref="CrowdStage"/> with N enemies)
 /// as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
 /// frame goes: the game's step, building the frame (the draw calls) and presenting it (the swap, where a
-/// software rasterizer does most of its work).
+/// software rasterizer does most of its work). DUSKFALL_NO_MSAA=1 leaves out the game's 4x multisampling, to
+/// see what it costs.
 /// </summary>
 public static class RenderBench
 {
