@@ -70,6 +70,7 @@ public static class RenderBench
         var frames = options.Frames ?? DefaultFrames;
         var logic = new FrameTimes(frames);
         var build = new FrameTimes(frames);
+        var world = new FrameTimes(frames);
         var present = new FrameTimes(frames);
         var whole = new FrameTimes(frames);
         long onScreen = 0;
@@ -99,6 +100,7 @@ public static class RenderBench
             Raylib.BeginMode3D(view);
             renderer.Draw(scene, sun, view, sky);
             Raylib.EndMode3D();
+            var t15 = Stopwatch.GetTimestamp();
             floating.Draw(scene, camera, width, height);
             Rlgl.DrawRenderBatchActive();
             var t2 = Stopwatch.GetTimestamp();
@@ -109,6 +111,7 @@ public static class RenderBench
             if (!measured) continue;
             logic.Record(t1 - t0);
             build.Record(t2 - t1);
+            world.Record(t15 - t1);
             present.Record(t3 - t2);
             whole.Record(t3 - t0);
             onScreen += CrowdStage.OnScreenEnemies();
@@ -118,7 +121,7 @@ public static class RenderBench
         var n = Math.Max(1, whole.Count);
         var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00}, present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
         scene.NotifyApplicationQuit();
         return scene.ExceptionCount > 0 ? 1 : 0;
     }
