@@ -11,8 +11,8 @@ namespace Duskfall.Desktop.Bench;
 
 /// <summary>
 /// Sets the real scene up as a fixed crowded fight: the level in play, the waves held, a horde spread over the
-/// ground the camera sees, too tough to die, round a hero that cannot be hurt and strikes on its own, with loot
-/// lying about. The count stays the same from frame to frame.
+/// ground the camera sees, standing where it was put and too tough to die, round a hero that cannot be hurt and
+/// strikes on its own, with loot lying about. The count stays the same from frame to frame.
 /// </summary>
 public static class CrowdStage
 {
@@ -39,7 +39,10 @@ public static class CrowdStage
         for (var i = 0; i < enemies; i++)
         {
             var enemy = (Enemy?)EnemyPooler.instance.Instantiate(Kinds[i % Kinds.Length], OnScreen(camera, random), Quaternion.Identity);
-            if (enemy != null) enemy.stats.health = enemy.stats.maxHealthMultiplied = int.MaxValue / 4;
+            if (enemy == null) continue;
+            enemy.stats.health = enemy.stats.maxHealthMultiplied = int.MaxValue / 4;
+            // they stand where they were put, so the crowd stays in view; they still turn, swing and animate
+            enemy.stats.speed = 0f;
         }
         for (var i = 0; i < pickups; i++)
         {
