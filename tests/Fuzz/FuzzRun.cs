@@ -90,8 +90,7 @@ public static class FuzzRun
             // not disposed: that would delete the persistent folder the second start reads
             var game = GameHarness.Start(seed: 1, configure: s => s.dataDirectory = data, persistentDirectory: persistent);
             game.Services.DeviceCulture.Name = target.Culture;
-            var g = game;
-            game.RunUntil(() => LevelsManager.instance?.CurrentLevel != null && g.GameManager.State == GameState.Home, BuildBudgetSeconds, "the first level");
+            game.RunUntil(() => LevelsManager.instance?.CurrentLevel != null && game.GameManager.State == GameState.Home, BuildBudgetSeconds, "the first level");
             game.Get<StartButton>().OnClick();
             game.Joystick = new(0.6f, 0.8f);
             game.RunSeconds(PlaySeconds);

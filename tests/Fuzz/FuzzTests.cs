@@ -24,3 +24,31 @@ public class FuzzTests
         Assert.True(finds.Count == 0, $"{finds.Count} finds:\n" + string.Join("\n", finds));
     }
 }
+
+/// <summary>The fuzz run is only worth something if each target's file is the one the game reads.</summary>
+public class FuzzTargetTests
+{
+    [Theory]
+    [InlineData("en.txt")]
+    [InlineData("ru.txt")]
+    public void A_language_target_makes_the_game_read_its_own_file(string name)
+    {
+        var target = FuzzTarget.All().Single(t => t.Name == name);
+        using var game = Duskfall.TestSupport.GameHarness.Start();
+        game.Services.DeviceCulture.Name = target.Culture;
+        game.RunSeconds(0.5f);
+        var manager = Duskfall.Game.Ui.Localisation.LocalizationManager.instance;
+        Assert.Equal(Path.GetFileNameWithoutExtension(name), manager.currentLanguage.ToString());
+        Assert.True(manager.GetIsReady());
+    }
+
+    [Fact]
+    public void Every_reader_has_a_seed_and_every_shipped_data_file_is_a_target()
+    {
+        var targets = FuzzTarget.All();
+        Assert.All(targets, t => Assert.True(File.Exists(t.SeedPath), t.SeedPath));
+        foreach (var file in Directory.GetFiles(Duskfall.TestSupport.TestPaths.DataDirectory, "*.json"))
+            Assert.Contains(targets, t => t.Kind == FuzzKind.Data && t.Name == Path.GetFileName(file));
+        Assert.Equal(5, targets.Count(t => t.Kind == FuzzKind.Save));
+    }
+}

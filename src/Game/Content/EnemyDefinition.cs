@@ -49,6 +49,7 @@ public sealed class EnemyDefinition : IValidated
     {
         errors.NotEmpty(nameof(name), name);
         errors.AtLeast(nameof(poolSize), poolSize, 1);
+        errors.AtMost(nameof(poolSize), poolSize, PoolDefinition.MaxSize);
         errors.NotEmpty(nameof(dropTable), dropTable);
         errors.AtLeast(nameof(maxHealth), maxHealth, 1);
         errors.Positive(nameof(baseSpeed), baseSpeed);

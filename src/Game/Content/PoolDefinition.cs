@@ -3,6 +3,9 @@ namespace Duskfall.Game.Content;
 /// <summary>One pool: the tag callers ask for, the template it copies, how many copies are built up front.</summary>
 public sealed class PoolDefinition : IValidated
 {
+    /// <summary>Most copies one pool may build at start-up: every copy is built before play, so a typo of a few zeros would never finish loading.</summary>
+    public const int MaxSize = 10000;
+
     public string tag = "";
     /// <summary>Name of a template the composition builds in code.</summary>
     public string template = "";
@@ -15,5 +18,6 @@ public sealed class PoolDefinition : IValidated
         errors.NotEmpty(nameof(tag), tag);
         errors.NotEmpty(nameof(template), template);
         errors.AtLeast(nameof(size), size, 1);
+        errors.AtMost(nameof(size), size, MaxSize);
     }
 }
