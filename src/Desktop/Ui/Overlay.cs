@@ -1,5 +1,4 @@
 using System.Numerics;
-using Duskfall.Desktop.Rendering;
 using Duskfall.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -7,8 +6,8 @@ using RColor = Raylib_cs.Color;
 namespace Duskfall.Desktop.Ui;
 
 /// <summary>
-/// The screen layer until the game's own UI lands: the title, a hint that fades once the player has found
-/// the controls, and the on-screen joystick while it is held.
+/// The screen layer until the game's own UI lands: the title and a hint that fades once the player has found
+/// the controls.
 /// </summary>
 public sealed class Overlay : IDisposable
 {
@@ -23,7 +22,7 @@ public sealed class Overlay : IDisposable
 
     public Overlay(UiFont font) => this.font = font;
 
-    public void Draw(InputState input, int width, int height, float frameSeconds, float stickRadius)
+    public void Draw(InputState input, int width, int height, float frameSeconds)
     {
         var ui = MathF.Max(0.6f, MathF.Min(width, height) / 540f);
         if (input.Joystick.Direction.LengthSquared() > 0.01f) steeredSeconds += frameSeconds;
@@ -33,7 +32,6 @@ public sealed class Overlay : IDisposable
         DrawTitle(width, ui);
         var hintAlpha = 1f - Math.Clamp((steeredSeconds - HintSeconds * 0.5f) / (HintSeconds * 0.5f), 0f, 1f);
         if (hintAlpha > 0f) DrawHint(width, height, ui, hintAlpha);
-        if (input.Joystick.Visible) DrawStick(input.Joystick, height, stickRadius);
     }
 
     private unsafe void DrawTitle(int width, float ui)
@@ -60,18 +58,6 @@ public sealed class Overlay : IDisposable
         var box = new Rectangle((width - measure.X) * 0.5f - pad.X, height - 56f * ui - measure.Y - pad.Y, measure.X + pad.X * 2, measure.Y + pad.Y * 2);
         Raylib.DrawRectangleRounded(box, 1f, 12, Fade(new RColor(14, 18, 36, 150), alpha));
         Raylib.DrawTextEx(font.Font, hint, new Vector2(box.X + pad.X, box.Y + pad.Y), size, spacing, Fade(new RColor(236, 240, 250, 235), alpha));
-    }
-
-    private static void DrawStick(VirtualJoystick stick, int height, float radius)
-    {
-        var origin = Coordinates.ScreenFromEngine(stick.ScreenOrigin, height);
-        var d = stick.Direction;
-        var knob = origin + new Vector2(d.X, -d.Y) * radius;
-        Raylib.DrawCircleV(origin, radius, new RColor(255, 255, 255, 38));
-        Raylib.DrawRing(origin, radius - 3f, radius, 0f, 360f, 48, new RColor(255, 255, 255, 150));
-        Raylib.DrawCircleV(knob + new Vector2(0, 3), radius * 0.4f, new RColor(10, 12, 30, 70));
-        Raylib.DrawCircleV(knob, radius * 0.4f, new RColor(250, 248, 240, 215));
-        Raylib.DrawRing(knob, radius * 0.4f - 2f, radius * 0.4f, 0f, 360f, 32, new RColor(255, 186, 86, 230));
     }
 
     private static RColor Fade(RColor c, float alpha) => c with { A = (byte)(c.A * Math.Clamp(alpha, 0f, 1f)) };
