@@ -9,9 +9,11 @@ using Image = Duskfall.Engine.Image;
 namespace Duskfall.Desktop.Ui;
 
 /// <summary>
-/// Draws images: plain ones as rounded panels (a soft shadow under solid ones that do not fill the screen),
-/// buttons as raised tiles with a darker lip that sink when held, a named sprite as its icon tinted by the
-/// image's colour, a toggle's own image as a sliding switch and a slider's as a track with fill and handle.
+/// Draws images. No sprite: a rectangle in the image's colour, rounded by its corner radius. A shape sprite
+/// (<see cref="SpriteShapes"/>): that shape in the colour, such as a shadowed panel or a raised button that sinks
+/// while held. Any other sprite: its icon inside the rectangle, tinted by the colour. A toggle's or slider's own
+/// image without a sprite is drawn as a sliding switch or as a track with fill and handle. Buttons, toggles and
+/// sliders take their state's tint.
 /// </summary>
 public sealed class ImagePainter
 {
@@ -20,7 +22,7 @@ public sealed class ImagePainter
     private static readonly RColor Track = new(20, 24, 44, 170);
     private static readonly RColor Knob = new(250, 250, 246, 255);
 
-    private readonly Dictionary<string, IconDraw?> resolved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SpriteShape shape, IconDraw? icon)> resolved = new(StringComparer.Ordinal);
     private readonly Dictionary<Toggle, float> knobs = new();
     private readonly Action<string> warn;
 
@@ -47,42 +49,24 @@ public sealed class ImagePainter
         var tint = UiShapes.Fade(Colors.ToRaylib(colour), alpha);
         if (tint.A == 0) return;
         var sink = StateTint.Sink(state) * k;
-        if (image.sprite.Length > 0)
-        {
-            DrawSprite(image, UiShapes.Offset(r, 0, sink), tint, k);
-            return;
-        }
         var radius = MathF.Max(0f, image.cornerRadius) * k;
         var fill = image.FillRect(new Rect(r.X, r.Y, r.Width, r.Height));
         var body = new Rectangle(fill.x, fill.y, fill.width, fill.height);
-        var solid = tint.A >= 150;
-        if (selectable is Button)
+        if (image.sprite.Length > 0)
         {
-            var lip = 5f * k;
-            if (solid) UiShapes.SoftShadow(UiShapes.Offset(body, 0, lip), radius, 6f * k, 3f * k, (byte)(90 * alpha));
-            UiShapes.Rounded(UiShapes.Offset(body, 0, lip), radius, UiShapes.Fade(Colors.ToRaylib(StateTint.Lip(colour)), alpha));
-            body = UiShapes.Offset(body, 0, MathF.Min(sink, lip));
-            UiShapes.Rounded(body, radius, tint);
-            // a lighter top band reads as a glossy, pressable tile
-            var gloss = new Rectangle(body.X + radius * 0.3f, body.Y + 2f * k, body.Width - radius * 0.6f, body.Height * 0.42f);
-            UiShapes.Rounded(gloss, radius * 0.8f, new RColor((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.12f)));
+            var kind = Resolve(image.sprite);
+            if (kind.shape != SpriteShape.None) ShapePainter.Draw(kind.shape, body, radius, tint, k, sink, alpha);
+            else DrawIcon(kind.icon, UiShapes.Offset(r, 0, sink), tint, k);
         }
-        else
-        {
-            var big = r.Width * r.Height >= screen.width * screen.height * 0.85f;
-            if (solid && !big && image.fillAmount >= 1f && r.Height >= 24f * k)
-                UiShapes.SoftShadow(body, radius, 12f * k, 6f * k, (byte)(120 * alpha));
-            UiShapes.Rounded(body, radius, tint);
-        }
+        else UiShapes.Rounded(body, radius, tint);
         if (image.outlineWidth > 0f)
             UiShapes.RoundedOutline(body, radius, image.outlineWidth * k, UiShapes.Fade(Colors.ToRaylib(image.outlineColor), alpha));
     }
 
-    private void DrawSprite(Image image, Rectangle r, RColor tint, float k)
+    private static void DrawIcon(IconDraw? draw, Rectangle r, RColor tint, float k)
     {
         var half = MathF.Min(r.Width, r.Height) * 0.5f;
         if (half <= 0f) return;
-        var draw = Resolve(image.sprite);
         if (draw != null)
         {
             draw(new IconPen(UiShapes.Center(r), half, tint));
@@ -95,13 +79,20 @@ public sealed class ImagePainter
         UiShapes.RoundedOutline(box, half * 0.35f, MathF.Max(1f, 2f * k), new RColor((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.5f)));
     }
 
-    private IconDraw? Resolve(string sprite)
+    // resolved once per sprite string, so a frame does no name matching
+    private (SpriteShape shape, IconDraw? icon) Resolve(string sprite)
     {
-        if (resolved.TryGetValue(sprite, out var draw)) return draw;
-        draw = IconTable.TryGet(sprite, out var found) ? found : null;
-        if (draw == null) warn($"No icon for sprite \"{sprite}\"; drawing a plain square.");
-        resolved[sprite] = draw;
-        return draw;
+        if (resolved.TryGetValue(sprite, out var kind)) return kind;
+        var shape = SpriteShapes.Of(sprite);
+        IconDraw? icon = null;
+        if (shape == SpriteShape.None && !IconTable.TryGet(sprite, out icon!))
+        {
+            icon = null;
+            warn($"No icon for sprite \"{sprite}\"; drawing a plain square.");
+        }
+        kind = (shape, icon);
+        resolved[sprite] = kind;
+        return kind;
     }
 
     private void DrawSwitch(Toggle toggle, Rectangle r, float alpha, SelectionState state, float frameSeconds)

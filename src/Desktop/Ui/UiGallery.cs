@@ -24,7 +24,7 @@ public static class UiGallery
         scaler.referenceResolution = new Vector2(1080, 1920);
         scaler.matchWidthOrHeight = 0.5f;
 
-        var panel = Box(scene, root, "Panel", PanelColour, 36f);
+        var panel = Box(scene, root, "Panel", PanelColour, 36f, "panel.rounded");
         panel.GetComponent<Widget>()!.Stretch(60, 160, 60, 160);
         Text(scene, panel, "Title", "Настройки / Settings", 64, EColor.White, true).Place(new Vector2(0.5f, 0), new Vector2(900, 90), new Vector2(0, 40));
         Text(scene, panel, "Body", "Убейте всех врагов, чтобы открыть портал. Kill every enemy to open the portal and go on.", 40,
@@ -64,13 +64,14 @@ public static class UiGallery
         }
     }
 
-    private static GameObject Box(Scene scene, GameObject parent, string name, EColor colour, float radius)
+    private static GameObject Box(Scene scene, GameObject parent, string name, EColor colour, float radius, string sprite = "")
     {
         var obj = scene.CreateObject(name, parent);
         obj.AddComponent<Widget>();
         var image = obj.AddComponent<Image>();
         image.color = colour;
         image.cornerRadius = radius;
+        image.sprite = sprite;
         return obj;
     }
 
@@ -88,7 +89,7 @@ public static class UiGallery
 
     private static void ButtonAt(Scene scene, GameObject parent, string name, string text, EColor colour, Vector2 at, bool interactable)
     {
-        var obj = Box(scene, parent, name, colour, 30f);
+        var obj = Box(scene, parent, name, colour, 30f, "button.rounded");
         obj.GetComponent<Widget>()!.Place(new Vector2(0.5f, 0), new Vector2(380, 120), at);
         obj.AddComponent<Button>().interactable = interactable;
         Text(scene, obj, "Text", text, 52, EColor.White, true).Stretch();
