@@ -11,9 +11,9 @@ namespace Duskfall.Desktop.Ui;
 /// <summary>
 /// Draws images. No sprite: a rectangle in the image's colour, rounded by its corner radius. A shape sprite
 /// (<see cref="SpriteShapes"/>): that shape in the colour, such as a shadowed panel or a raised button that sinks
-/// while held. Any other sprite: its icon inside the rectangle, tinted by the colour. A toggle's or slider's own
-/// image without a sprite is drawn as a sliding switch or as a track with fill and handle. Buttons, toggles and
-/// sliders take their state's tint.
+/// while held. Any other sprite: its icon inside the rectangle, tinted by the colour. A toggle or slider with no
+/// child objects and no sprite on its image is drawn as a sliding switch or as a track with fill and handle.
+/// Buttons, toggles and sliders take their state's tint.
 /// </summary>
 public sealed class ImagePainter
 {
@@ -35,12 +35,14 @@ public sealed class ImagePainter
         var state = selectable?.state ?? SelectionState.Normal;
         var colour = image.color;
         var r = new Rectangle(rect.x + offset.X, rect.y + offset.Y, rect.width, rect.height);
-        if (selectable is Toggle toggle && image.sprite.Length == 0)
+        // a bare toggle or slider gets the stock look; one built from child images (track, knob, fill) draws as built
+        var bare = image.sprite.Length == 0 && image.transform.childCount == 0;
+        if (selectable is Toggle toggle && bare)
         {
             DrawSwitch(toggle, r, alpha, state, frameSeconds);
             return;
         }
-        if (selectable is Slider slider && image.sprite.Length == 0)
+        if (selectable is Slider slider && bare)
         {
             DrawSlider(slider, image, r, alpha);
             return;

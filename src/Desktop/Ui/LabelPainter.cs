@@ -36,7 +36,9 @@ public sealed class LabelPainter : IDisposable
         var colour = Colors.ToRaylib(label.color);
         colour = UiShapes.Fade(colour, alpha);
         if (colour.A == 0) return;
-        var block = cache.Get(label.text, size, 0f, rect.width, label.wrap);
+        // laid out in canvas units: a popup scaling in keeps hitting the same layout instead of making one per frame
+        var k = pixelScale.Y;
+        var block = cache.Get(label.text, label.fontSize, 0f, rect.width / k, label.wrap);
         var advance = size * LineSpacing;
         var total = size + (block.LineCount - 1) * advance;
         var h = label.alignment.Horizontal();
@@ -47,7 +49,7 @@ public sealed class LabelPainter : IDisposable
         var embolden = label.bold ? MathF.Max(0.75f, size * 0.035f) : 0f;
         for (var i = 0; i < block.LineCount; i++, y += advance)
         {
-            var at = new Vector2(rect.x + (rect.width - block.Width(i)) * h + offset.X, y);
+            var at = new Vector2(rect.x + (rect.width - block.Width(i) * k) * h + offset.X, y);
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
             var line = block.Line(i);
             if (light)
