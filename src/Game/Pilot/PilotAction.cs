@@ -11,4 +11,6 @@ public enum PilotAction
     Restart,
     /// <summary>The win screen's next level.</summary>
     NextLevel,
+    /// <summary>The close button of a tutorial message.</summary>
+    CloseMessage,
 }
