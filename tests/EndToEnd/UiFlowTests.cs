@@ -79,10 +79,14 @@ public sealed class UiFlowTests
         var pause = levelUi.Get("PauseButton", "LevelScreen").Inner(0.5);
         Assert.True(IsViolet(level.Mean(pause)), $"the pause button at {pause} is {level.Mean(pause)}");
 
-        // the popup's card is deep indigo, and the veil darkens the world around it
-        var card = pauseUi.Get("Card", "LevelPausePopup").Inner(0.6);
-        Assert.True(IsIndigo(paused.Mean(card)), $"the pause card at {card} is {paused.Mean(card)}");
-        Assert.False(IsIndigo(resumed.Mean(card)), $"the pause card's place at {card} is still indigo ({resumed.Mean(card)}) after Escape");
+        // the popup's card is deep indigo around its buttons, its resume button ember, and Escape takes both away
+        var card = pauseUi.Get("Card", "LevelPausePopup");
+        var resume = pauseUi.Get("ResumeButton", "LevelPausePopup");
+        var margin = new PixelRect(card.X + 4, resume.Y, resume.X - card.X - 8, card.Y + card.Height - resume.Y - 16);
+        Assert.True(IsIndigo(paused.Mean(margin)), $"the pause card's margin at {margin} is {paused.Mean(margin)}");
+        Assert.True(IsEmber(paused.Mean(resume.Inner(0.9))), $"the resume button at {resume} is {paused.Mean(resume.Inner(0.9))}");
+        Assert.False(IsIndigo(resumed.Mean(margin)), $"the pause card's place at {margin} is still indigo ({resumed.Mean(margin)}) after Escape");
+        Assert.False(IsEmber(resumed.Mean(resume.Inner(0.9))), "the resume button is still there after Escape");
         var below = new PixelRect(0, level.Height - 120, level.Width, 100);
         Assert.True(Luma(paused.Mean(below)) < Luma(level.Mean(below)) * 0.7,
             $"the world below the popup is not dimmed: {paused.Mean(below)} against {level.Mean(below)}");

@@ -1,3 +1,5 @@
+using Duskfall.Game.Ui;
+
 namespace Duskfall.Desktop.Ui;
 
 /// <summary>Sprites that are shapes filled with the image's colour, rather than icons drawn inside it.</summary>
@@ -26,16 +28,16 @@ public static class SpriteShapes
 {
     private static readonly Dictionary<string, SpriteShape> ByKey = new(StringComparer.Ordinal)
     {
-        ["panelrounded"] = SpriteShape.Panel,
+        [Icons.IconTable.Normalise(SpriteNames.PanelRounded)] = SpriteShape.Panel,
         ["panel"] = SpriteShape.Panel,
-        ["buttonrounded"] = SpriteShape.Button,
+        [Icons.IconTable.Normalise(SpriteNames.ButtonRounded)] = SpriteShape.Button,
         ["button"] = SpriteShape.Button,
-        ["buttonround"] = SpriteShape.RoundButton,
-        ["gradientbottom"] = SpriteShape.GradientBottom,
-        ["gradienttop"] = SpriteShape.GradientTop,
-        ["toggletrack"] = SpriteShape.Pill,
+        [Icons.IconTable.Normalise(SpriteNames.ButtonRound)] = SpriteShape.RoundButton,
+        [Icons.IconTable.Normalise(SpriteNames.GradientBottom)] = SpriteShape.GradientBottom,
+        [Icons.IconTable.Normalise(SpriteNames.GradientTop)] = SpriteShape.GradientTop,
+        [Icons.IconTable.Normalise(SpriteNames.ToggleTrack)] = SpriteShape.Pill,
         ["pill"] = SpriteShape.Pill,
-        ["toggleknob"] = SpriteShape.Knob,
+        [Icons.IconTable.Normalise(SpriteNames.ToggleKnob)] = SpriteShape.Knob,
         ["knob"] = SpriteShape.Knob,
     };
 

@@ -57,13 +57,11 @@ public static class WindowHost
         using var audio = new AudioDevice(log);
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
-        using var overlay = new Overlay(font);
         using var floating = new FloatingTextPass(font);
         using var ui = new UiRenderer(font, log);
         var dump = options.UiDumpPath != null ? new UiDump(options.UiDumpPath, log) : null;
         var shots = new ShotKey(options.ShotsDir ?? Path.Combine(DataFolders.Persistent(options.DataDir), "screenshots"));
         var input = new InputMapper();
-        var runKeys = new RunKeys(scene);
         var wasMinimized = false;
         var sun = new SunLight();
         var clock = new FrameClock();
@@ -84,7 +82,6 @@ public static class WindowHost
                 camera.pixelHeight = height;
             }
             input.Fill(scene, width, height);
-            runKeys.Poll();
             // a minimised window is the desktop's "gone to the background": progress is written then
             var minimized = Raylib.IsWindowMinimized();
             if (minimized != wasMinimized) scene.NotifyApplicationPause(minimized);
@@ -108,7 +105,6 @@ public static class WindowHost
             renderer.Draw(scene, sun, view, sky);
             Raylib.EndMode3D();
             floating.Draw(scene, camera, width, height);
-            overlay.Draw(scene.Input, width, height, frameSeconds);
             ui.Draw(scene, width, height, frameSeconds);
             JoystickPass.Draw(scene.Input.Joystick, input.DragRadius);
             dump?.Update(scene, clock.Frames);

@@ -1,4 +1,6 @@
+using Duskfall.Desktop.Ui;
 using Duskfall.Desktop.Ui.Icons;
+using Duskfall.Game.Ui;
 
 namespace Duskfall.EndToEnd.Host;
 
@@ -22,4 +24,11 @@ public sealed class IconTableTests
         Assert.False(IconTable.TryGet("no-such-icon", out _));
         Assert.False(IconTable.TryGet("", out _));
     }
+
+    public static TheoryData<string> GameSprites() => new(SpriteNames.All);
+
+    [Theory]
+    [MemberData(nameof(GameSprites))]
+    public void Every_sprite_the_game_names_is_a_shape_or_an_icon(string sprite) =>
+        Assert.True(SpriteShapes.Of(sprite) != SpriteShape.None || IconTable.TryGet(sprite, out _), $"\"{sprite}\" would be drawn as the fallback square");
 }

@@ -3,8 +3,9 @@ namespace Duskfall.Desktop.Ui.Icons;
 /// <summary>Currency, life and controls: the icons of the heads-up display and the buttons.</summary>
 internal static class BasicIcons
 {
-    public static void Coin(in IconPen p)
+    public static void Coin(in IconPen pen)
     {
+        var p = pen.Keyed(255, 196, 52);
         p.Circle(0, 0.08f, 0.92f, p.C(150, 92, 20));
         p.Circle(0, 0, 0.92f, p.C(255, 196, 52));
         p.Circle(0, 0, 0.68f, p.C(236, 160, 30));
@@ -13,8 +14,9 @@ internal static class BasicIcons
         p.Circle(-0.42f, -0.46f, 0.14f, p.C(255, 246, 200, 220));
     }
 
-    public static void Heart(in IconPen p)
+    public static void Heart(in IconPen pen)
     {
+        var p = pen.Keyed(240, 60, 76);
         var dark = p.C(170, 26, 44);
         var red = p.C(240, 60, 76);
         p.Circle(-0.42f, -0.28f, 0.5f, dark);
@@ -90,8 +92,9 @@ internal static class BasicIcons
         p.Tri(0.2f, -0.86f, 0.2f, -0.28f, 0.72f, -0.62f, c);
     }
 
-    public static void Star(in IconPen p)
+    public static void Star(in IconPen pen)
     {
+        var p = pen.Keyed(255, 204, 56);
         p.Star(0, 0.06f, 0.98f, 0.44f, 5, p.C(186, 110, 16));
         p.Star(0, 0, 0.92f, 0.4f, 5, p.C(255, 204, 56));
         p.Star(-0.04f, -0.06f, 0.46f, 0.2f, 5, p.C(255, 232, 140));

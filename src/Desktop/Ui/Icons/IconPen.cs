@@ -6,10 +6,32 @@ namespace Duskfall.Desktop.Ui.Icons;
 
 /// <summary>
 /// Draws in an icon's own box: (-1, -1) is its top-left and (1, 1) its bottom-right, y down, so an icon is
-/// written once and drawn at any size. Colours are multiplied by the image's tint and alpha.
+/// written once and drawn at any size. Colours are multiplied by the image's tint and alpha. A coloured icon
+/// names its key colour (<see cref="Keyed"/>): under a coloured tint its palette is shifted so the key colour
+/// becomes the tint, keeping its shading; under white (or near-white) it keeps its own colours.
 /// </summary>
-public readonly struct IconPen(Vector2 center, float halfSize, RColor tint)
+public readonly struct IconPen
 {
+    private readonly Vector2 center;
+    private readonly float halfSize;
+    private readonly RColor tint;
+    private readonly Vector3 shift;
+    private readonly bool keyed;
+
+    public IconPen(Vector2 center, float halfSize, RColor tint)
+    {
+        this.center = center;
+        this.halfSize = halfSize;
+        this.tint = tint;
+    }
+
+    private IconPen(Vector2 center, float halfSize, RColor tint, Vector3 shift)
+        : this(center, halfSize, tint)
+    {
+        this.shift = shift;
+        keyed = true;
+    }
+
     public Vector2 Center => center;
     public float HalfSize => halfSize;
 
@@ -17,8 +39,26 @@ public readonly struct IconPen(Vector2 center, float halfSize, RColor tint)
 
     public float L(float length) => length * halfSize;
 
-    public RColor C(byte r, byte g, byte b, byte a = 255) =>
-        new((byte)(r * tint.R / 255), (byte)(g * tint.G / 255), (byte)(b * tint.B / 255), (byte)(a * tint.A / 255));
+    /// <summary>This pen for an icon whose main colour is (r, g, b).</summary>
+    public IconPen Keyed(byte r, byte g, byte b)
+    {
+        if (IsNeutral(tint)) return this;
+        static float Ratio(byte t, byte k) => Math.Clamp(t / (float)Math.Max((byte)1, k), 0f, 3f);
+        return new IconPen(center, halfSize, tint, new Vector3(Ratio(tint.R, r), Ratio(tint.G, g), Ratio(tint.B, b)));
+    }
+
+    public RColor C(byte r, byte g, byte b, byte a = 255)
+    {
+        var alpha = (byte)(a * tint.A / 255);
+        if (!keyed) return new RColor((byte)(r * tint.R / 255), (byte)(g * tint.G / 255), (byte)(b * tint.B / 255), alpha);
+        return new RColor(Channel(r, shift.X), Channel(g, shift.Y), Channel(b, shift.Z), alpha);
+    }
+
+    /// <summary>White and cream tints leave a coloured icon its own colours.</summary>
+    public static bool IsNeutral(RColor c) =>
+        c.R >= 215 && c.G >= 215 && c.B >= 200 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 45;
+
+    private static byte Channel(byte v, float k) => (byte)Math.Clamp(v * k, 0f, 255f);
 
     public void Circle(float x, float y, float r, RColor c) => Raylib.DrawCircleV(P(x, y), L(r), c);
 

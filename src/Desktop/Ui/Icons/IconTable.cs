@@ -1,3 +1,5 @@
+using Duskfall.Game.Ui;
+
 namespace Duskfall.Desktop.Ui.Icons;
 
 /// <summary>Draws one icon in its pen's box.</summary>
@@ -43,53 +45,53 @@ public static class IconTable
             Primary.Add(names[0]);
             foreach (var n in names) t.Add(Normalise(n), d);
         }
-        Add(BasicIcons.Coin, "coin", "icon.coin", "coins", "money", "gold");
-        Add(BasicIcons.Heart, "heart", "icon.heart", "health", "life", "hp");
-        Add(BasicIcons.Pause, "pause", "icon.pause");
-        Add(BasicIcons.Play, "play", "icon.play", "start");
-        Add(BasicIcons.Settings, "settings", "icon.settings", "gear", "options");
-        Add(BasicIcons.Close, "close", "icon.close", "cross", "x");
+        Add(BasicIcons.Coin, "coin", SpriteNames.Coin, "coins", "money", "gold");
+        Add(BasicIcons.Heart, "heart", SpriteNames.Heart, "health", "life", "hp");
+        Add(BasicIcons.Pause, "pause", SpriteNames.Pause);
+        Add(BasicIcons.Play, "play", SpriteNames.Play, "start");
+        Add(BasicIcons.Settings, "settings", SpriteNames.Settings, "gear", "options");
+        Add(BasicIcons.Close, "close", SpriteNames.Close, "cross", "x");
         Add(BasicIcons.Check, "check", "tick", "ok");
         Add(BasicIcons.Plus, "plus", "add");
-        Add(BasicIcons.ArrowLeft, "arrow_left", "icon.arrow.left", "left", "prev", "previous", "back");
-        Add(BasicIcons.ArrowRight, "arrow_right", "icon.arrow.right", "right", "next", "arrow");
+        Add(BasicIcons.ArrowLeft, "arrow_left", SpriteNames.ArrowLeft, "left", "prev", "previous", "back");
+        Add(BasicIcons.ArrowRight, "arrow_right", SpriteNames.ArrowRight, "right", "next", "arrow");
         Add(BasicIcons.ArrowUp, "arrow_up", "up");
         Add(BasicIcons.ArrowDown, "arrow_down", "down");
-        Add(BasicIcons.Restart, "restart", "icon.restart", "retry", "replay");
+        Add(BasicIcons.Restart, "restart", SpriteNames.Restart, "retry", "replay");
         Add(BasicIcons.Star, "star", "stars", "rating", "quality");
         Add(BasicIcons.Home, "home", "house", "city");
-        Add(WorldIcons.Skull, "skull", "icon.skull", "kills", "enemy", "enemies", "death");
+        Add(WorldIcons.Skull, "skull", SpriteNames.Skull, "kills", "enemy", "enemies", "death");
         Add(WorldIcons.Lock, "lock", "locked");
-        Add(WorldIcons.Key, "key", "icon.key", "keys");
+        Add(WorldIcons.Key, "key", SpriteNames.Key, "keys");
         Add(WorldIcons.Eye, "eye", "eyes");
         Add(WorldIcons.Shovel, "shovel", "shovels");
         Add(WorldIcons.Portal, "portal", "exit");
         Add(WorldIcons.BossPointer, "boss_pointer", "boss");
         Add(WorldIcons.PortalPointer, "portal_pointer");
         Add(WorldIcons.Sound, "sound", "sounds", "sfx", "volume");
-        Add(WorldIcons.Music, "music", "icon.music");
-        Add(WorldIcons.Vibration, "vibration", "icon.vibration", "vibrations", "haptics");
+        Add(WorldIcons.Music, "music", SpriteNames.Music);
+        Add(WorldIcons.Vibration, "vibration", SpriteNames.Vibration, "vibrations", "haptics");
         Add(WorldIcons.Experience, "experience", "exp", "xp", "gem");
         Add(WorldIcons.Sword, "sword", "weapon", "damage", "attack");
         Add(WorldIcons.Shield, "shield", "armor", "armour", "defence", "defense");
         Add(WorldIcons.Chest, "chest");
-        Add(WorldIcons.Stats, "stats", "icon.stats", "statistics", "leaderboard");
+        Add(WorldIcons.Stats, "stats", SpriteNames.Stats, "statistics", "leaderboard");
         Add(WorldIcons.Book, "book", "scroll", "recipe");
         Add(WorldIcons.Community, "people", "social");
         Add(WorldIcons.Bolt, "lightning", "bolt", "chain_lightning");
         Add(WorldIcons.Fire, "fire", "flame", "fire_cone");
         Add(WorldIcons.Snowflake, "frost", "ice", "snow", "frost_shot");
-        Add(MenuIcons.Sparkle, "icon.star", "sparkle", "level");
-        Add(MenuIcons.Document, "icon.document", "document", "licenses", "licences");
-        Add(MenuIcons.OpenBook, "icon.collection", "collection", "collections");
-        Add(MenuIcons.Bubbles, "icon.community", "community", "chat");
-        Add(MenuIcons.Damage, "icon.damage", "burst");
-        Add(MenuIcons.Sell, "icon.sell", "sell", "autosell");
-        Add(MenuIcons.Revive, "icon.revive", "revive");
-        Add(MenuIcons.Crown, "icon.crown", "crown", "legendary", "win");
-        Add(MenuIcons.Reward, "icon.reward", "reward", "ads", "video");
-        Add(MenuIcons.PointerBoss, "pointer.boss");
-        Add(MenuIcons.PointerPortal, "pointer.portal");
+        Add(MenuIcons.Sparkle, SpriteNames.Star, "sparkle", "level");
+        Add(MenuIcons.Document, SpriteNames.Document, "document", "licenses", "licences");
+        Add(MenuIcons.OpenBook, SpriteNames.Collection, "collection", "collections");
+        Add(MenuIcons.Bubbles, SpriteNames.Community, "community", "chat");
+        Add(MenuIcons.Damage, SpriteNames.Damage, "burst");
+        Add(MenuIcons.Sell, SpriteNames.Sell, "sell", "autosell");
+        Add(MenuIcons.Revive, SpriteNames.Revive, "revive");
+        Add(MenuIcons.Crown, SpriteNames.Crown, "crown", "legendary", "win");
+        Add(MenuIcons.Reward, SpriteNames.Reward, "reward", "ads", "video");
+        Add(MenuIcons.PointerBoss, SpriteNames.PointerBoss);
+        Add(MenuIcons.PointerPortal, SpriteNames.PointerPortal);
         return t;
     }
 }

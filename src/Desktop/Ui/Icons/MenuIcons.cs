@@ -4,8 +4,9 @@ namespace Duskfall.Desktop.Ui.Icons;
 internal static class MenuIcons
 {
     /// <summary>A four-pointed star: experience and the hero's level.</summary>
-    public static void Sparkle(in IconPen p)
+    public static void Sparkle(in IconPen pen)
     {
+        var p = pen.Keyed(110, 170, 255);
         p.Star(0, 0.06f, 1f, 0.34f, 4, p.C(40, 90, 190));
         p.Star(0, 0, 0.94f, 0.3f, 4, p.C(110, 170, 255));
         p.Star(-0.05f, -0.05f, 0.42f, 0.14f, 4, p.C(225, 240, 255));
@@ -18,8 +19,9 @@ internal static class MenuIcons
         for (var i = 0; i < 4; i++) p.Line(-0.36f, -0.44f + i * 0.28f, i == 3 ? 0.1f : 0.36f, -0.44f + i * 0.28f, 0.09f, line);
     }
 
-    public static void OpenBook(in IconPen p)
+    public static void OpenBook(in IconPen pen)
     {
+        var p = pen.Keyed(150, 80, 200);
         var cover = p.C(150, 80, 200);
         p.Tri(-0.95f, -0.55f, 0, -0.4f, 0, 0.8f, cover);
         p.Tri(-0.95f, -0.55f, 0, 0.8f, -0.95f, 0.65f, cover);
@@ -46,8 +48,9 @@ internal static class MenuIcons
     }
 
     /// <summary>A burst with a mark in it: floating damage numbers.</summary>
-    public static void Damage(in IconPen p)
+    public static void Damage(in IconPen pen)
     {
+        var p = pen.Keyed(240, 90, 60);
         p.Star(0, 0, 0.98f, 0.62f, 9, p.C(240, 90, 60));
         p.Star(0, 0, 0.74f, 0.48f, 9, p.C(255, 200, 80));
         p.Line(0, -0.34f, 0, 0.08f, 0.18f, p.C(120, 30, 20));
@@ -73,8 +76,9 @@ internal static class MenuIcons
         p.Line(0.35f, -0.5f, 0.75f, -0.5f, 0.13f, plus);
     }
 
-    public static void Crown(in IconPen p)
+    public static void Crown(in IconPen pen)
     {
+        var p = pen.Keyed(255, 200, 60);
         var gold = p.C(255, 200, 60);
         p.Box(-0.8f, 0.2f, 0.8f, 0.7f, 0.08f, gold);
         p.Tri(-0.8f, 0.25f, -0.8f, -0.6f, -0.3f, 0.25f, gold);
@@ -95,8 +99,9 @@ internal static class MenuIcons
     }
 
     /// <summary>An arrow head pointing up with a horned skull badge: towards the off-screen boss.</summary>
-    public static void PointerBoss(in IconPen p)
+    public static void PointerBoss(in IconPen pen)
     {
+        var p = pen.Keyed(220, 44, 56);
         Pointer(p, p.C(220, 44, 56), p.C(110, 14, 30));
         var badge = new IconPen(p.P(0, 0.22f), p.HalfSize * 0.4f, p.C(255, 255, 255));
         badge.Tri(-0.7f, -0.5f, -0.3f, -0.7f, -0.95f, -1.15f, badge.C(240, 236, 226));
@@ -105,8 +110,9 @@ internal static class MenuIcons
     }
 
     /// <summary>An arrow head pointing up with a swirl badge: towards the off-screen portal.</summary>
-    public static void PointerPortal(in IconPen p)
+    public static void PointerPortal(in IconPen pen)
     {
+        var p = pen.Keyed(150, 90, 255);
         Pointer(p, p.C(150, 90, 255), p.C(60, 24, 120));
         WorldIcons.Portal(new IconPen(p.P(0, 0.22f), p.HalfSize * 0.42f, p.C(255, 255, 255)));
     }

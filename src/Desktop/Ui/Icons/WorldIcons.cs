@@ -15,8 +15,9 @@ internal static class WorldIcons
         for (var i = -1; i <= 1; i++) p.Line(i * 0.18f, 0.5f, i * 0.18f, 0.74f, 0.07f, hole);
     }
 
-    public static void Lock(in IconPen p)
+    public static void Lock(in IconPen pen)
     {
+        var p = pen.Keyed(255, 204, 72);
         var body = p.C(255, 204, 72);
         p.Ring(0, -0.2f, 0.3f, 0.5f, 180, 360, p.C(200, 205, 215));
         p.Line(-0.4f, -0.2f, -0.4f, 0.05f, 0.2f, p.C(200, 205, 215));
@@ -26,8 +27,9 @@ internal static class WorldIcons
         p.Line(0, 0.36f, 0, 0.6f, 0.1f, p.C(120, 70, 20));
     }
 
-    public static void Key(in IconPen p)
+    public static void Key(in IconPen pen)
     {
+        var p = pen.Keyed(255, 204, 72);
         var c = p.C(255, 204, 72);
         p.Ring(-0.42f, 0, 0.16f, 0.4f, 0, 360, c);
         p.Line(-0.05f, 0, 0.85f, 0, 0.2f, c);
@@ -51,8 +53,9 @@ internal static class WorldIcons
         p.Circle(0.2f, 0.2f, 0.24f, p.C(200, 210, 220));
     }
 
-    public static void Portal(in IconPen p)
+    public static void Portal(in IconPen pen)
     {
+        var p = pen.Keyed(150, 90, 255);
         p.Circle(0, 0, 0.95f, p.C(64, 24, 120));
         p.Ring(0, 0, 0.62f, 0.9f, 0, 360, p.C(150, 90, 255));
         p.Ring(0, 0, 0.32f, 0.52f, 0, 360, p.C(110, 220, 255));
@@ -60,8 +63,9 @@ internal static class WorldIcons
     }
 
     /// <summary>The marker at the screen edge towards an off-screen boss.</summary>
-    public static void BossPointer(in IconPen p)
+    public static void BossPointer(in IconPen pen)
     {
+        var p = pen.Keyed(220, 40, 52);
         p.Circle(0, 0.08f, 0.92f, p.C(90, 10, 20, 200));
         p.Circle(0, 0, 0.88f, p.C(220, 40, 52));
         p.Circle(0, 0, 0.7f, p.C(120, 16, 30));
@@ -69,8 +73,9 @@ internal static class WorldIcons
         Skull(inner);
     }
 
-    public static void PortalPointer(in IconPen p)
+    public static void PortalPointer(in IconPen pen)
     {
+        var p = pen.Keyed(150, 90, 255);
         p.Circle(0, 0.08f, 0.92f, p.C(30, 10, 60, 200));
         p.Circle(0, 0, 0.88f, p.C(150, 90, 255));
         Portal(new IconPen(p.Center, p.HalfSize * 0.66f, p.C(255, 255, 255)));
@@ -112,8 +117,9 @@ internal static class WorldIcons
         }
     }
 
-    public static void Experience(in IconPen p)
+    public static void Experience(in IconPen pen)
     {
+        var p = pen.Keyed(90, 230, 140);
         p.Tri(0, -0.9f, 0.7f, -0.1f, -0.7f, -0.1f, p.C(90, 230, 140));
         p.Tri(-0.7f, -0.1f, 0.7f, -0.1f, 0, 0.9f, p.C(40, 170, 96));
         p.Tri(0, -0.9f, 0.2f, -0.1f, -0.3f, -0.1f, p.C(200, 255, 220));
@@ -126,15 +132,17 @@ internal static class WorldIcons
         p.Line(-0.55f, 0.55f, -0.82f, 0.82f, 0.16f, p.C(140, 90, 50));
     }
 
-    public static void Shield(in IconPen p)
+    public static void Shield(in IconPen pen)
     {
+        var p = pen.Keyed(70, 120, 210);
         p.Tri(-0.72f, -0.7f, 0.72f, -0.7f, 0, 0.9f, p.C(70, 120, 210));
         p.Box(-0.72f, -0.8f, 0.72f, -0.1f, 0.2f, p.C(70, 120, 210));
         p.Line(0, -0.7f, 0, 0.6f, 0.16f, p.C(255, 210, 90));
     }
 
-    public static void Chest(in IconPen p)
+    public static void Chest(in IconPen pen)
     {
+        var p = pen.Keyed(190, 120, 60);
         p.Box(-0.85f, -0.45f, 0.85f, 0.75f, 0.14f, p.C(150, 92, 44));
         p.Box(-0.85f, -0.45f, 0.85f, 0.0f, 0.14f, p.C(190, 120, 60));
         p.Box(-0.16f, -0.15f, 0.16f, 0.25f, 0.06f, p.C(255, 204, 72));
@@ -148,8 +156,9 @@ internal static class WorldIcons
         p.Box(0.32f, -0.75f, 0.7f, 0.75f, 0.08f, c);
     }
 
-    public static void Book(in IconPen p)
+    public static void Book(in IconPen pen)
     {
+        var p = pen.Keyed(160, 70, 200);
         p.Box(-0.75f, -0.7f, 0.75f, 0.75f, 0.1f, p.C(160, 70, 200));
         p.Box(-0.55f, -0.55f, 0.6f, 0.6f, 0.06f, p.C(250, 244, 230));
         p.Line(-0.35f, -0.25f, 0.4f, -0.25f, 0.08f, p.C(160, 150, 140));
@@ -165,23 +174,26 @@ internal static class WorldIcons
         p.Box(-0.08f, 0.08f, 0.8f, 0.7f, 0.3f, c);
     }
 
-    public static void Bolt(in IconPen p)
+    public static void Bolt(in IconPen pen)
     {
+        var p = pen.Keyed(255, 226, 80);
         var c = p.C(255, 226, 80);
         p.Tri(0.2f, -0.95f, -0.55f, 0.12f, 0.05f, 0.1f, c);
         p.Tri(-0.05f, -0.1f, 0.55f, -0.12f, -0.2f, 0.95f, c);
     }
 
-    public static void Fire(in IconPen p)
+    public static void Fire(in IconPen pen)
     {
+        var p = pen.Keyed(240, 80, 30);
         p.Circle(0, 0.3f, 0.6f, p.C(240, 80, 30));
         p.Tri(-0.58f, 0.15f, 0.58f, 0.15f, 0.05f, -0.95f, p.C(240, 80, 30));
         p.Circle(0, 0.42f, 0.34f, p.C(255, 200, 60));
         p.Tri(-0.32f, 0.35f, 0.32f, 0.35f, 0, -0.3f, p.C(255, 200, 60));
     }
 
-    public static void Snowflake(in IconPen p)
+    public static void Snowflake(in IconPen pen)
     {
+        var p = pen.Keyed(190, 235, 255);
         var c = p.C(190, 235, 255);
         for (var i = 0; i < 3; i++)
         {
