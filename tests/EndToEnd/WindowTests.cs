@@ -48,7 +48,8 @@ public sealed class WindowTests
     {
         using var temp = new TempFolder();
         var shot = temp.File("drag.png");
-        const int x = 270, y = 720;
+        // clear of the home screen's buttons: a press on one of them belongs to the UI and never steers
+        const int x = 150, y = 480;
 
         var run = GameProcess.RunInWindow(["--frames", "150", "--screenshot", shot, "--data-dir", temp.File("user")],
             $"xdotool mousemove --window $wid {x} {y} mousedown 1 sleep 0.1 mousemove --window $wid {x + 20} {y - 10} sleep 0.1 mousemove --window $wid {x + 60} {y - 40}\n" +

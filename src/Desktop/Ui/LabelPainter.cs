@@ -25,9 +25,6 @@ public sealed class LabelPainter : IDisposable
         cache = new TextBlockCache(font.Metrics);
     }
 
-    /// <summary>Laid-out texts kept; for tests of the cache's bounds.</summary>
-    public int CachedBlocks => cache.Count;
-
     public unsafe void Draw(Label label, Rect rect, Vector2 pixelScale, float alpha, Vector2 offset)
     {
         if (string.IsNullOrEmpty(label.text)) return;

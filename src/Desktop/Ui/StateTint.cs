@@ -24,9 +24,6 @@ public static class StateTint
     /// <summary>How far a graphic moves down in <paramref name="state"/>, in canvas units.</summary>
     public static float Sink(SelectionState state) => state == SelectionState.Pressed ? PressedSink : 0f;
 
-    /// <summary>The darker lip drawn under a raised button: the colour in shade.</summary>
-    public static EColor Lip(EColor c) => new(c.r * 0.62f, c.g * 0.58f, c.b * 0.62f, c.a);
-
     private static EColor Grey(EColor c, float amount)
     {
         var l = c.r * 0.3f + c.g * 0.59f + c.b * 0.11f;

@@ -38,8 +38,7 @@ public sealed class UiRenderer : IDisposable
             if (w != null)
             {
                 pressedRect = w.screenRect;
-                var k = pressed.GetComponent<Widget>()!.canvas?.scaleFactor ?? 1f;
-                sink = StateTint.Sink(SelectionState.Pressed) * k;
+                sink = StateTint.Sink(SelectionState.Pressed) * (w.canvas?.scaleFactor ?? 1f);
             }
         }
         for (var i = 0; i < items.Count; i++)
