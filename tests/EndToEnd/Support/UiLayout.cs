@@ -16,7 +16,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public override string ToString() => $"({X}, {Y}, {Width} x {Height})";
 }
 
-/// <summary>The active widgets of one UI dump: name, x, y, width, height, path per line.</summary>
+/// <summary>The active widgets of one UI dump: name, x, y, width, height, usable (1, 0, -), path per line.</summary>
 public sealed class UiLayout
 {
     private readonly List<(string name, PixelRect rect, string path)> widgets = new();
@@ -28,9 +28,9 @@ public sealed class UiLayout
         {
             if (line.StartsWith('#')) continue;
             var f = line.Split('\t');
-            if (f.Length < 6) continue;
+            if (f.Length < 7) continue;
             static int N(string s) => (int)Math.Round(double.Parse(s, CultureInfo.InvariantCulture));
-            widgets.Add((f[0], new PixelRect(N(f[1]), N(f[2]), N(f[3]), N(f[4])), f[5]));
+            widgets.Add((f[0], new PixelRect(N(f[1]), N(f[2]), N(f[3]), N(f[4])), f[6]));
         }
     }
 
