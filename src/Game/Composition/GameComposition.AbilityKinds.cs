@@ -54,18 +54,18 @@ public static partial class GameComposition
         c.Templates.Register(new ObjectTemplate("MeteorCrater", root =>
         {
             root.tag = MeteorCrater.CraterTag;
-            var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 2.5f, center = new Vector3(0f, 0.5f, 0f) });
+            var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 2f, center = new Vector3(0f, 0.5f, 0f) });
             var s = root.scene;
-            Part(s, root, Shape.Cylinder, Scorch, new Vector3(5.4f, 0.04f, 5.4f), new Vector3(0f, 0.14f, 0f));
+            Part(s, root, Shape.Cylinder, Scorch, new Vector3(4.2f, 0.04f, 4.2f), new Vector3(0f, 0.14f, 0f));
             var embers = new List<Look>
             {
-                Part(s, root, Shape.Cylinder, MeteorOrange.WithAlpha(0.55f), new Vector3(4.2f, 0.05f, 4.2f), new Vector3(0f, 0.17f, 0f)),
+                Part(s, root, Shape.Cylinder, MeteorOrange.WithAlpha(0.9f), new Vector3(3f, 0.05f, 3f), new Vector3(0f, 0.17f, 0f)),
+                Part(s, root, Shape.Cylinder, MeteorCore.WithAlpha(0.9f), new Vector3(1.4f, 0.06f, 1.4f), new Vector3(0f, 0.19f, 0f)),
             };
-            for (var i = 0; i < 6; i++)
+            for (var i = 0; i < 5; i++)
             {
-                var a = MathF.Tau * i / 6f;
-                var ember = Part(s, root, Shape.Cone, i % 2 == 0 ? MeteorCore : MeteorOrange, new Vector3(0.5f, 1.1f, 0.5f), new Vector3(MathF.Cos(a) * 1.4f, 0.55f, MathF.Sin(a) * 1.4f));
-                embers.Add(ember);
+                var a = MathF.Tau * i / 5f;
+                embers.Add(Part(s, root, Shape.Sphere, i % 2 == 0 ? MeteorCore : MeteorOrange, new Vector3(0.35f), new Vector3(MathF.Cos(a) * 1.1f, 0.35f, MathF.Sin(a) * 1.1f)));
             }
             foreach (var look in embers) look.emissive = true;
             root.AddComponent(new MeteorCrater { myCollider = trigger, embers = embers.ToArray() });

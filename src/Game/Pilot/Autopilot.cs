@@ -9,7 +9,7 @@ namespace Duskfall.Game.Pilot;
 /// <summary>
 /// A built-in player for demos and soak runs. It only does what a player can: it looks at what is on screen and
 /// moves the joystick and presses buttons through its <see cref="hands"/>. It starts levels, revives once per
-/// level, restarts after a second failure, takes the first card of each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
+/// level, restarts after a second failure, answers each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
 /// picks up loot when it is safe. The stick is set at the start of each physics step, just before the hero reads
 /// it, so a host that fills the stick from the keyboard each frame does not undo it.
 /// </summary>
@@ -82,7 +82,7 @@ public sealed class Autopilot : Component
         }
     }
 
-    // a level-up offer is answered with the first card, after a look at it
+    // a level-up offer is answered after a look at the cards
     private bool ChooseAbility(float now)
     {
         if (!hands!.CanPress(PilotAction.ChooseAbility))
