@@ -30,8 +30,10 @@ public static partial class GameComposition
             BuildWorld(context);
             BuildPlayer(context);
             BuildPickups(context);
+            BuildAbilityTemplates(context);
             BuildLevels(context);
             BuildEnemies(context);
+            BuildAbilities(context);
             BuildCamera(context);
         });
     }
