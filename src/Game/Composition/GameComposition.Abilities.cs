@@ -83,7 +83,7 @@ public static partial class GameComposition
         var popup = obj.gameObject.AddComponent<NextLevelPopup>();
         var content = UiObject(s, "Content", obj.gameObject).Stretch();
         content.gameObject.AddComponent(new Image { color = Dim });
-        popup.content = content.gameObject;
+        popup.content = content.gameObject.AddComponent<CanvasGroup>();
 
         var title = UiObject(s, "Title", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 110), new Vector2(0, -540));
         title.gameObject.AddComponent(new Label { text = "", fontSize = 64, bold = true, color = CardEdge });
@@ -145,7 +145,7 @@ public static partial class GameComposition
         var reset = TextButton(s, panel.gameObject, "ResetAbilitiesConfirm", "resetAbilities", new Vector2(-180, 190));
         var close = TextButton(s, panel.gameObject, "ResetAbilitiesClose", "close", new Vector2(180, 190));
         var popup = obj.gameObject.AddComponent(new ResetAbilityPopup { resetButton = reset, closeButton = close });
-        popup.content = content.gameObject;
+        popup.content = content.gameObject.AddComponent<CanvasGroup>();
     }
 
     private static void BuildResetAbilitiesButton(BuildContext c, GameObject canvas)

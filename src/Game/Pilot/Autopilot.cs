@@ -9,7 +9,7 @@ namespace Duskfall.Game.Pilot;
 /// <summary>
 /// A built-in player for demos and soak runs. It only does what a player can: it looks at what is on screen and
 /// moves the joystick and presses buttons through its <see cref="hands"/>. It starts levels, revives once per
-/// level, restarts after a second failure, answers each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
+/// level, restarts after a second failure, reads and closes tips, answers each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
 /// picks up loot when it is safe. The stick is set at the start of each physics step, just before the hero reads
 /// it, so a host that fills the stick from the keyboard each frame does not undo it.
 /// </summary>
@@ -78,6 +78,9 @@ public sealed class Autopilot : Component
                 break;
             case GameState.Win when hands.CanPress(PilotAction.NextLevel):
                 hands.Press(PilotAction.NextLevel);
+                break;
+            case GameState.Game when hands.CanPress(PilotAction.CloseMessage):
+                hands.Press(PilotAction.CloseMessage);
                 break;
         }
     }

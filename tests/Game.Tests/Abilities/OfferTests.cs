@@ -119,7 +119,7 @@ public class OfferTests : IDisposable
             Assert.True(game.Game.GameManager.isPause);
             Assert.DoesNotContain("GameResume", heard);
             Assert.False(File.Exists(file));
-            game.Game.Click("AbilityCard0");
+            game.Game.ClickWhenReady("AbilityCard0");
         }
         Assert.Equal(3, offers.Count);
         Assert.Equal(["UpdatePlayerLevel 3 False", "UpdatePlayerLevel 1 False", "UpdatePlayerLevel 1 False", "GameResume"], heard);
@@ -144,7 +144,7 @@ public class OfferTests : IDisposable
         Assert.Equal("Blades circle you: radius 5, 5 damage per hit", card.abilityDescription!.text);
         Assert.Equal("ability.rotateAttack", card.abilityIcon!.sprite);
 
-        game.Game.Click("AbilityCard0");
+        game.Game.ClickWhenReady("AbilityCard0");
         System.ChooseRandomAbilities();
         Assert.Equal("Level 2", card.abilityLevel.text);
         Assert.Equal("Blades circle you: radius 5.15, 6 damage per hit", card.abilityDescription.text);
@@ -168,7 +168,7 @@ public class OfferTests : IDisposable
         for (var i = 0; i < 5; i++)
         {
             game.Game.RunSeconds(0.5f);
-            game.Game.Click("AbilityCard0");
+            game.Game.ClickWhenReady("AbilityCard0");
         }
         Assert.Equal(5, offers.Count);
         Assert.Equal(["UpdatePlayerLevel 5 True", "UpdatePlayerLevel 1 True", "UpdatePlayerLevel 1 True", "UpdatePlayerLevel 1 True", "UpdatePlayerLevel 1 True", "GameResume"], heard);
@@ -191,7 +191,7 @@ public class OfferTests : IDisposable
     [InlineData(1000000, true)]
     public void The_tower_popup_lets_the_reset_through_only_from_a_million_coins(int coins, bool allowed)
     {
-        game.Game.GameManager.currencyManager.currency = coins;
+        game.Game.GameManager.currencyManager!.currency = coins;
         game.Game.Events.ResetAbilityTower?.Invoke();
         var popup = game.Game.Get<Duskfall.Game.Abilities.Ui.ResetAbilityPopup>();
         Assert.True(popup.isShown);

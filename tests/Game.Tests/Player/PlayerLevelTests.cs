@@ -31,7 +31,7 @@ public class PlayerLevelTests : IDisposable
         // play stays paused under the ability offer and resumes once a card is chosen
         hero.Game.RunFrames(5);
         Assert.True(hero.Game.GameManager.isPause);
-        hero.Game.Click("AbilityCard0");
+        hero.Game.ClickWhenReady("AbilityCard0");
         Assert.Equal("GameResume", hero.Heard.Last());
         Assert.False(hero.Game.GameManager.isPause);
         hero.Game.RunFrames(5);
@@ -46,9 +46,9 @@ public class PlayerLevelTests : IDisposable
         Assert.Equal(["GamePause", "UpdatePlayerLevel 2 False"], hero.Heard);
 
         hero.Game.RunFrames(20);
-        hero.Game.Click("AbilityCard0");
+        hero.Game.ClickWhenReady("AbilityCard0");
         hero.Game.RunFrames(20);
-        hero.Game.Click("AbilityCard0");
+        hero.Game.ClickWhenReady("AbilityCard0");
         Assert.Equal(["GamePause", "UpdatePlayerLevel 2 False", "UpdatePlayerLevel 1 False", "GameResume"], hero.Heard);
         Assert.Equal((14, 102), (hero.Stats.damage, hero.Stats.maxHealth));
     }
