@@ -28,7 +28,7 @@ public class FrameBenchmark
     private Scene scene = null!;
     private string persistent = "";
 
-    [Params(1000, 2000)]
+    [Params(250, 1000, 4000)]
     public int Enemies { get; set; }
 
     [GlobalSetup]

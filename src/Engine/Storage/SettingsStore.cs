@@ -62,8 +62,14 @@ public sealed class SettingsStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; infinity and NaN cannot be written to the file, so they are refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Settings value \"{key}\" cannot be {value}; it keeps its old value");
+            return;
+        }
         if (entries.TryGetValue(key, out var e) && e.kind == Kind.Float && e.floatValue.Equals(value)) return;
         Touch(key);
         entries[key] = new Entry { kind = Kind.Float, floatValue = value };
@@ -124,7 +130,18 @@ public sealed class SettingsStore
         if (file.ints != null)
             foreach (var (key, value) in file.ints) entries[key] = new Entry { kind = Kind.Int, intValue = value };
         if (file.floats != null)
-            foreach (var (key, value) in file.floats) entries[key] = new Entry { kind = Kind.Float, floatValue = value };
+        {
+            foreach (var (key, value) in file.floats)
+            {
+                // a number too big for a float reads as infinity, which the next save could not write
+                if (float.IsFinite(value)) entries[key] = new Entry { kind = Kind.Float, floatValue = value };
+                else
+                {
+                    log.Warning($"Settings file {FilePath}: \"{key}\" is out of range; it is left out");
+                    keysChanged = IsDirty = true;
+                }
+            }
+        }
         if (file.strings != null)
             foreach (var (key, value) in file.strings) entries[key] = new Entry { kind = Kind.String, stringValue = value ?? "" };
     }
