@@ -31,8 +31,9 @@ public static partial class GameComposition
         var home = BuildHomeScreen(safe);
         var win = BuildWinScreen(safe);
         var fail = BuildFailScreen(safe);
-        var stats = BuildStatsPopup(safe);
-        var pause = BuildPausePopup(safe, stats);
+        var pause = BuildPausePopup(safe);
+        // the stats open from the pause popup: built after it, they draw above it
+        pause.statsPopup = BuildStatsPopup(safe);
         var settings = BuildSettingsPopup(safe);
         // licences open from the settings: built after them, they draw above them
         settings.licenses = BuildLicensesPopup(safe);
