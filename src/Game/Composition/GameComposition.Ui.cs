@@ -39,6 +39,8 @@ public static partial class GameComposition
         settings.licenses = BuildLicensesPopup(safe);
         BuildCommunityPopup(safe);
         BuildMessagePopup(safe);
+        // above the popups: it fades in over the pause popup and the end-of-run screens
+        pause.ratingButton = BuildRatingButton(safe);
         BuildPointers(pointers);
 
         root.AddComponent(new UiController
@@ -70,6 +72,22 @@ public static partial class GameComposition
             deviceCulture = () => services.DeviceCulture.Name,
             analyticsEvent = (name, parameter, value) => services.Analytics.LogEvent(name, new AnalyticsParameter(parameter, value)),
         });
+    }
+
+    private static RatingButton BuildRatingButton(GameObject parent)
+    {
+        var services = Platform.Services;
+        var button = UiFactory.Button<RatingButton>(parent, "RatingButton", new Vector2(0f, 1f), new Vector2(132, 132), new Vector2(28, -28),
+            UiTheme.Gold, SpriteNames.Crown, sprite: SpriteNames.ButtonRound);
+        button.buttonCanvasGroup = button.gameObject.AddComponent<CanvasGroup>();
+        // signed in, it opens the boards; signed out, the press signs in and the next one opens them
+        button.clickAction = () =>
+        {
+            var game = services.GameService;
+            if (game.IsSignedIn) game.ShowLeaderboards();
+            else game.SignInInteractively();
+        };
+        return button;
     }
 
     private static void BuildPointers(GameObject layer)

@@ -161,4 +161,26 @@ public class ScreenFlowTests : IDisposable
         ui.Game.Events.LevelRestarted?.Invoke();
         Assert.StartsWith("World bonus: +", ui.Home.headerText.text);
     }
+
+    [Fact]
+    public void The_rating_button_leaves_with_the_start_and_fades_in_over_a_pause_in_play_and_at_the_end_of_the_run()
+    {
+        var rating = ui.Game.Find("RatingButton");
+        ui.Game.Click("StartButton");
+        Assert.False(rating.activeSelfFlag);
+
+        ui.Game.Click("PauseButton");
+        ui.Game.RunSeconds(0.6f);
+        Assert.True(rating.activeSelfFlag);
+        Assert.Equal(1f, rating.GetComponent<Duskfall.Engine.CanvasGroup>()!.alpha);
+        ui.Game.Click("RatingButton");
+        Assert.Equal(1, ui.Game.Services.GameService.InteractiveSignIns);
+        ui.Game.Click("ResumeButton");
+        ui.Game.RunSeconds(0.6f);
+        Assert.False(rating.activeSelfFlag);
+
+        ui.Game.Events.LevelFinished?.Invoke();
+        ui.Game.RunSeconds(0.6f);
+        Assert.True(rating.activeSelfFlag);
+    }
 }
