@@ -11,6 +11,8 @@ public static partial class GameComposition
 {
     /// <summary>The size the layout is authored at, portrait.</summary>
     public static readonly Vector2 UiReferenceResolution = new(1080, 1920);
+    /// <summary>The id of the coin's flight to the coin counter.</summary>
+    public const string CoinFlightId = "coin";
 
     // The canvas covers the window; everything but the edge pointers sits in the safe area. Later siblings draw
     // on top: the level screen, the three screens over it, then the popups in the order they can stack.
@@ -99,5 +101,10 @@ public static partial class GameComposition
         var portal = UiFactory.Icon(layer, "PortalPointer", SpriteNames.PointerPortal, Vector2.Zero, size, Vector2.Zero, UiTheme.Experience);
         portal.gameObject.SetActive(false);
         layer.AddComponent(new PortalPointerSystem { pointerImage = portal });
+
+        var flights = new Image[8];
+        for (var i = 0; i < flights.Length; i++)
+            flights[i] = UiFactory.Icon(layer, "CoinFlight" + i, SpriteNames.Coin, Vector2.Zero, new Vector2(72, 72), Vector2.Zero, UiTheme.Gold);
+        layer.AddComponent(new PickupUiAnimation { id = CoinFlightId, imagePool = flights });
     }
 }

@@ -152,4 +152,25 @@ public class HudTests
         Assert.True(panel.activeSelfFlag && ui.Game.Find("KeyElement").activeSelfFlag);
         Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.alpha);
     }
+
+    [Fact]
+    public void A_coin_flies_from_above_the_hero_to_the_counter_and_reports_its_arrival()
+    {
+        using var ui = new UiGame();
+        var target = ui.Game.Find("CoinIcon").GetComponent<Image>()!;
+        var arrived = new List<(string, Image)>();
+        ui.Game.Events.PickupUiAnimationEnded += (id, image) => arrived.Add((id, image));
+        ui.Game.Events.PickupUiAnimationRequested?.Invoke("other", target);
+        ui.Game.Events.PickupUiAnimationRequested?.Invoke("coin", target);
+        var flight = ui.Game.Find("CoinFlight0");
+        Assert.True(flight.activeSelfFlag);
+        Assert.False(ui.Game.Find("CoinFlight1").activeSelfFlag);
+        ui.Game.RunSeconds(2.9f);
+        Assert.Empty(arrived);
+        ui.Game.RunSeconds(0.2f);
+        Assert.Equal([("coin", target)], arrived);
+        AssertNear(target.widget!.screenRect.center, UiTestDriver.ScreenCenterOf(flight));
+        ui.Game.RunSeconds(0.2f);
+        Assert.False(flight.activeSelfFlag);
+    }
 }
