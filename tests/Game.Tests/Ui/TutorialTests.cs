@@ -90,4 +90,17 @@ public class TutorialTests
         ui.Game.Click("CommunityCloseButton");
         Assert.False(ui.Manager.isPause);
     }
+
+    [Fact]
+    public void The_pilot_reads_a_tip_and_closes_it_with_its_button()
+    {
+        using var ui = new UiGame();
+        ui.Game.Scene.CreateObject("Autopilot").AddComponent<Duskfall.Game.Pilot.Autopilot>();
+        ui.Game.RunUntil(() => ui.Manager.State == GameState.Game, 5f, "the pilot starts");
+        ui.Game.Events.RunePowerTriggered?.Invoke();
+        ui.Game.RunUntil(() => ui.Game.Get<MessagePopup>().IsInteractive, 3f, "the tip is up");
+        ui.Game.RunUntil(() => !ui.Game.Get<MessagePopup>().isShown, 3f, "the pilot closes the tip");
+        Assert.False(ui.Manager.isPause);
+        Assert.Equal(1, ui.Count("GameResume"));
+    }
 }
