@@ -122,6 +122,19 @@ public class HudTests
     }
 
     [Fact]
+    public void On_the_last_level_the_next_arrow_stays_hidden_whatever_the_stored_reach()
+    {
+        using var ui = new UiGame(beforeRun: _ =>
+        {
+            Prefs.SetInt(LevelsManager.ReachedLevelKey, 40);
+            Prefs.SetInt(LevelsManager.LevelKey, 5);
+        });
+        Assert.Equal(5, LevelsManager.instance.customLevels.Length - 1);
+        Assert.False(ui.Game.Find("LevelNextButton").activeSelfFlag);
+        Assert.True(ui.Game.Find("LevelPrevButton").activeSelfFlag);
+    }
+
+    [Fact]
     public void A_new_centre_message_replaces_a_running_one_and_runs_its_whole_cycle_again()
     {
         using var ui = new UiGame();
