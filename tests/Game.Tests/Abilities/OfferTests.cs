@@ -191,7 +191,7 @@ public class OfferTests : IDisposable
     [InlineData(1000000, true)]
     public void The_tower_popup_lets_the_reset_through_only_from_a_million_coins(int coins, bool allowed)
     {
-        game.Game.GameManager.currencyManager.currency = coins;
+        game.Game.GameManager.currencyManager!.currency = coins;
         game.Game.Events.ResetAbilityTower?.Invoke();
         var popup = game.Game.Get<Duskfall.Game.Abilities.Ui.ResetAbilityPopup>();
         Assert.True(popup.isShown);
