@@ -129,6 +129,25 @@ public class OfferTests : IDisposable
         Assert.Equal(3, SaveManager.LoadAbilities().acquiredAbilities.Sum(a => a.abilityLevel));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    public void The_four_cards_fit_the_screen_without_overlapping_in_portrait_and_landscape(int width, int height)
+    {
+        game.Game.Scene.Input.SetScreenSize(width, height);
+        Stubs(5, 0);
+        System.ChooseRandomAbilities();
+        var popup = Duskfall.Game.Abilities.Ui.NextLevelPopup.instance;
+        var cards = popup.cards!.abilities.Select(c => c.GetComponent<Duskfall.Engine.Widget>()!.screenRect)
+            .Append(popup.content!.transform.Find("Title")!.gameObject.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
+        foreach (var r in cards)
+            Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= width && r.y + r.height <= height, $"{r} leaves the {width}x{height} screen");
+        for (var i = 0; i < cards.Length; i++)
+            for (var j = i + 1; j < cards.Length; j++)
+                Assert.True(cards[i].Intersect(cards[j]).width <= 0f || cards[i].Intersect(cards[j]).height <= 0f, $"{cards[i]} and {cards[j]} overlap");
+    }
+
     [Fact]
     public void A_card_shows_the_title_the_next_level_and_its_values()
     {
