@@ -205,6 +205,29 @@ public class OfferTests : IDisposable
         Assert.False(game.Game.GameManager.isPause);
     }
 
+    [Fact]
+    public void A_failure_stops_the_owned_abilities_and_closes_an_open_offer_and_a_revive_restarts_them()
+    {
+        var blades = game.Own<RotateAttackAbility>();
+        var meteors = game.Own<MeteorShowerAbility>();
+        game.Game.Events.GamePause?.Invoke();
+        game.Game.Events.UpdatePlayerLevel?.Invoke(2, false);
+        Assert.True(System.IsOfferOpen);
+
+        game.Game.Events.LevelFailed?.Invoke();
+        Assert.False(System.IsOfferOpen);
+        Assert.False(NextLevelPopupShown);
+        Assert.False(blades.isActive || meteors.isActive);
+
+        game.Game.Events.Revive?.Invoke();
+        Assert.True(blades.isActive && meteors.isActive);
+        Assert.Equal((1, 1), (blades.data.level, meteors.data.level));
+        // the next level-up is offered again
+        game.Game.Events.UpdatePlayerLevel?.Invoke(1, false);
+        Assert.True(System.IsOfferOpen);
+        Assert.Equal(2, offers.Count);
+    }
+
     [Theory]
     [InlineData(999999, false)]
     [InlineData(1000000, true)]
