@@ -12,10 +12,10 @@ public static partial class GameComposition
     /// <summary>Sort order of the abilities' canvas: over the play screens.</summary>
     public const int AbilitiesCanvasOrder = 20;
 
-    private static readonly Color AbilityCardColor = new(0.13f, 0.12f, 0.18f, 0.96f);
-    private static readonly Color AbilityCardEdge = new(1f, 0.8f, 0.35f);
-    private static readonly Color AbilityDim = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color AbilityCardText = new(0.95f, 0.93f, 0.88f);
+    private static readonly Color CardColor = new(0.13f, 0.12f, 0.18f, 0.96f);
+    private static readonly Color CardEdge = new(1f, 0.8f, 0.35f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color CardText = new(0.95f, 0.93f, 0.88f);
 
     // Each ability kind by data name: builds the shared asset and hands it the scene objects it needs. Abilities
     // whose data has no builder here are reported and left out.
@@ -79,14 +79,14 @@ public static partial class GameComposition
     private static NextLevelPopup BuildNextLevelPopup(BuildContext c, GameObject canvas)
     {
         var s = c.Scene;
-        var obj = AbilityWidget(s, "NextLevelPopup", canvas).Stretch();
+        var obj = UiObject(s, "NextLevelPopup", canvas).Stretch();
         var popup = obj.gameObject.AddComponent<NextLevelPopup>();
-        var content = AbilityWidget(s, "Content", obj.gameObject).Stretch();
-        content.gameObject.AddComponent(new Image { color = AbilityDim });
+        var content = UiObject(s, "Content", obj.gameObject).Stretch();
+        content.gameObject.AddComponent(new Image { color = Dim });
         popup.content = content.gameObject;
 
-        var title = AbilityWidget(s, "Title", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, -482));
-        title.gameObject.AddComponent(new Label { text = "", fontSize = 56, bold = true, color = AbilityCardEdge });
+        var title = UiObject(s, "Title", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, -482));
+        title.gameObject.AddComponent(new Label { text = "", fontSize = 56, bold = true, color = CardEdge });
         title.gameObject.AddComponent(new AbilityUiText { key = "levelUpTitle" });
 
         var cards = new AbilityUI[AbilitiesSystem.MaxOffer];
@@ -101,23 +101,23 @@ public static partial class GameComposition
 
     private static AbilityUI BuildAbilityCard(Scene s, GameObject parent, int index, Vector2 at)
     {
-        var card = AbilityWidget(s, "AbilityCard" + index, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(470, 420), at);
+        var card = UiObject(s, "AbilityCard" + index, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(470, 420), at);
         var go = card.gameObject;
-        go.AddComponent(new Image { color = AbilityCardColor, cornerRadius = 28, outlineWidth = 4, outlineColor = AbilityCardEdge });
+        go.AddComponent(new Image { color = CardColor, cornerRadius = 28, outlineWidth = 4, outlineColor = CardEdge });
         var button = go.AddComponent<Button>();
 
-        var icon = AbilityWidget(s, "Icon", go).Place(new Vector2(0.5f, 0f), new Vector2(130, 130), new Vector2(0, 30));
+        var icon = UiObject(s, "Icon", go).Place(new Vector2(0.5f, 0f), new Vector2(130, 130), new Vector2(0, 30));
         icon.pivot = new Vector2(0.5f, 0f);
         var iconImage = icon.gameObject.AddComponent(new Image { color = Color.White, cornerRadius = 20, raycastTarget = false });
 
-        var name = AbilityWidget(s, "Title", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 56), new Vector2(0, 200));
-        var nameLabel = name.gameObject.AddComponent(new Label { fontSize = 40, bold = true, color = AbilityCardText });
+        var name = UiObject(s, "Title", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 56), new Vector2(0, 200));
+        var nameLabel = name.gameObject.AddComponent(new Label { fontSize = 40, bold = true, color = CardText });
 
-        var level = AbilityWidget(s, "Level", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 40), new Vector2(0, 250));
-        var levelLabel = level.gameObject.AddComponent(new Label { fontSize = 30, color = AbilityCardEdge });
+        var level = UiObject(s, "Level", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 40), new Vector2(0, 250));
+        var levelLabel = level.gameObject.AddComponent(new Label { fontSize = 30, color = CardEdge });
 
-        var description = AbilityWidget(s, "Description", go).Place(new Vector2(0.5f, 0f), new Vector2(430, 110), new Vector2(0, 340));
-        var descriptionLabel = description.gameObject.AddComponent(new Label { fontSize = 28, color = AbilityCardText });
+        var description = UiObject(s, "Description", go).Place(new Vector2(0.5f, 0f), new Vector2(430, 110), new Vector2(0, 340));
+        var descriptionLabel = description.gameObject.AddComponent(new Label { fontSize = 28, color = CardText });
 
         var ui = go.AddComponent(new AbilityUI
         {
@@ -134,16 +134,16 @@ public static partial class GameComposition
     private static void BuildResetAbilityPopup(BuildContext c, GameObject canvas)
     {
         var s = c.Scene;
-        var obj = AbilityWidget(s, "ResetAbilityPopup", canvas).Stretch();
-        var content = AbilityWidget(s, "Content", obj.gameObject).Stretch();
-        content.gameObject.AddComponent(new Image { color = AbilityDim });
-        var panel = AbilityWidget(s, "Panel", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 520));
-        panel.gameObject.AddComponent(new Image { color = AbilityCardColor, cornerRadius = 28, outlineWidth = 4, outlineColor = AbilityCardEdge });
-        var text = AbilityWidget(s, "Text", panel.gameObject).Place(new Vector2(0.5f, 0f), new Vector2(720, 220), new Vector2(0, 150));
-        text.gameObject.AddComponent(new Label { fontSize = 40, color = AbilityCardText });
+        var obj = UiObject(s, "ResetAbilityPopup", canvas).Stretch();
+        var content = UiObject(s, "Content", obj.gameObject).Stretch();
+        content.gameObject.AddComponent(new Image { color = Dim });
+        var panel = UiObject(s, "Panel", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 520));
+        panel.gameObject.AddComponent(new Image { color = CardColor, cornerRadius = 28, outlineWidth = 4, outlineColor = CardEdge });
+        var text = UiObject(s, "Text", panel.gameObject).Place(new Vector2(0.5f, 0f), new Vector2(720, 220), new Vector2(0, 150));
+        text.gameObject.AddComponent(new Label { fontSize = 40, color = CardText });
         text.gameObject.AddComponent(new AbilityUiText { key = "resetAbilitiesOffer" });
-        var reset = AbilityTextButton(s, panel.gameObject, "ResetAbilitiesConfirm", "resetAbilities", new Vector2(-180, 190));
-        var close = AbilityTextButton(s, panel.gameObject, "ResetAbilitiesClose", "close", new Vector2(180, 190));
+        var reset = TextButton(s, panel.gameObject, "ResetAbilitiesConfirm", "resetAbilities", new Vector2(-180, 190));
+        var close = TextButton(s, panel.gameObject, "ResetAbilitiesClose", "close", new Vector2(180, 190));
         var popup = obj.gameObject.AddComponent(new ResetAbilityPopup { resetButton = reset, closeButton = close });
         popup.content = content.gameObject;
     }
@@ -151,27 +151,27 @@ public static partial class GameComposition
     private static void BuildResetAbilitiesButton(BuildContext c, GameObject canvas)
     {
         var s = c.Scene;
-        var w = AbilityWidget(s, "ResetAbilitiesButton", canvas).Place(new Vector2(1f, 1f), new Vector2(300, 90), new Vector2(-30, -60));
+        var w = UiObject(s, "ResetAbilitiesButton", canvas).Place(new Vector2(1f, 1f), new Vector2(300, 90), new Vector2(-30, -60));
         w.pivot = new Vector2(1f, 1f);
         var go = w.gameObject;
-        go.AddComponent(new Image { color = AbilityCardColor, cornerRadius = 20, outlineWidth = 3, outlineColor = AbilityCardEdge });
+        go.AddComponent(new Image { color = CardColor, cornerRadius = 20, outlineWidth = 3, outlineColor = CardEdge });
         var button = go.AddComponent<Button>();
-        var label = AbilityWidget(s, "Label", go).Stretch();
-        label.gameObject.AddComponent(new Label { fontSize = 32, color = AbilityCardText });
+        var label = UiObject(s, "Label", go).Stretch();
+        label.gameObject.AddComponent(new Label { fontSize = 32, color = CardText });
         label.gameObject.AddComponent(new AbilityUiText { key = "resetAbilities" });
         go.AddComponent(new ResetAbilitiesButton { button = button });
     }
 
-    private static Button AbilityTextButton(Scene s, GameObject parent, string name, string key, Vector2 at)
+    private static Button TextButton(Scene s, GameObject parent, string name, string key, Vector2 at)
     {
-        var w = AbilityWidget(s, name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(320, 100), at);
-        w.gameObject.AddComponent(new Image { color = new Color(0.3f, 0.22f, 0.12f), cornerRadius = 20, outlineWidth = 3, outlineColor = AbilityCardEdge });
+        var w = UiObject(s, name, parent).Place(new Vector2(0.5f, 0.5f), new Vector2(320, 100), at);
+        w.gameObject.AddComponent(new Image { color = new Color(0.3f, 0.22f, 0.12f), cornerRadius = 20, outlineWidth = 3, outlineColor = CardEdge });
         var button = w.gameObject.AddComponent<Button>();
-        var label = AbilityWidget(s, "Label", w.gameObject).Stretch();
-        label.gameObject.AddComponent(new Label { fontSize = 36, bold = true, color = AbilityCardText });
+        var label = UiObject(s, "Label", w.gameObject).Stretch();
+        label.gameObject.AddComponent(new Label { fontSize = 36, bold = true, color = CardText });
         label.gameObject.AddComponent(new AbilityUiText { key = key });
         return button;
     }
 
-    private static Widget AbilityWidget(Scene s, string name, GameObject parent) => s.CreateObject(name, parent).AddComponent<Widget>();
+    private static Widget UiObject(Scene s, string name, GameObject parent) => s.CreateObject(name, parent).AddComponent<Widget>();
 }
