@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Enemies;
 using Duskfall.Game.Player;
 using Hero = Duskfall.Game.Player.Player;
 
@@ -31,6 +32,7 @@ public sealed class Autopilot : Component
     private float stateSince;
     private bool revivedThisLevel;
     private float offerSince = -1f;
+    private BossFinishPlacer? finishPlacer;
     private Vector2 stick;
     private Vector2 stuckFrom;
     private float stuckSince = -1f;
@@ -41,6 +43,7 @@ public sealed class Autopilot : Component
     protected override void Start()
     {
         hands ??= new PilotHands(scene);
+        finishPlacer = scene.FindFirst<BossFinishPlacer>();
         Events.instance.LevelSpawned += OnLevelSpawned;
     }
 
@@ -121,6 +124,7 @@ public sealed class Autopilot : Component
         var health = stats.maxHealth > 0 ? (float)stats.currentHealth / stats.maxHealth : 0f;
         if (hero.baseAttackCollider is SphereCollider reach) steering.attackRange = reach.radius * reach.transform.lossyScale.X;
 
+        sight.exit = finishPlacer?.placed?.transform;
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
         // the hero walks speed × step units per second
