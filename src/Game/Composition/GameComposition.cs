@@ -32,6 +32,7 @@ public static partial class GameComposition
             BuildPickups(context);
             BuildLevels(context);
             BuildEnemies(context);
+            BuildMinions(context);
             BuildCamera(context);
         });
     }
