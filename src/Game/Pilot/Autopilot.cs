@@ -9,7 +9,7 @@ namespace Duskfall.Game.Pilot;
 /// <summary>
 /// A built-in player for demos and soak runs. It only does what a player can: it looks at what is on screen and
 /// moves the joystick and presses buttons through its <see cref="hands"/>. It starts levels, revives once per
-/// level, restarts after a second failure, and in play keeps clear of crowds, swings at what comes into reach and
+/// level, restarts after a second failure, takes the first card of each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
 /// picks up loot when it is safe. The stick is set at the start of each physics step, just before the hero reads
 /// it, so a host that fills the stick from the keyboard each frame does not undo it.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class Autopilot : Component
     private GameState seenState = (GameState)(-1);
     private float stateSince;
     private bool revivedThisLevel;
+    private float offerSince = -1f;
     private Vector2 stick;
     private Vector2 stuckFrom;
     private float stuckSince = -1f;
@@ -60,6 +61,7 @@ public sealed class Autopilot : Component
             seenState = game.State;
             stateSince = now;
         }
+        if (ChooseAbility(now)) return;
         if (now - stateSince < reactionSeconds) return;
         switch (game.State)
         {
@@ -78,6 +80,23 @@ public sealed class Autopilot : Component
                 hands.Press(PilotAction.NextLevel);
                 break;
         }
+    }
+
+    // a level-up offer is answered with the first card, after a look at it
+    private bool ChooseAbility(float now)
+    {
+        if (!hands!.CanPress(PilotAction.ChooseAbility))
+        {
+            offerSince = -1f;
+            return false;
+        }
+        if (offerSince < 0f) offerSince = now;
+        if (now - offerSince >= reactionSeconds)
+        {
+            hands.Press(PilotAction.ChooseAbility);
+            offerSince = -1f;
+        }
+        return true;
     }
 
     protected override void FixedUpdate()

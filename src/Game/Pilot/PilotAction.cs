@@ -11,4 +11,6 @@ public enum PilotAction
     Restart,
     /// <summary>The win screen's next level.</summary>
     NextLevel,
+    /// <summary>The first card of the level-up offer.</summary>
+    ChooseAbility,
 }

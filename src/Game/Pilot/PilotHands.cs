@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Abilities.Ui;
 using Duskfall.Game.Core.Levels;
 
 namespace Duskfall.Game.Pilot;
@@ -29,6 +30,7 @@ public class PilotHands(Scene scene)
             PilotAction.Revive => revive is { IsOnScreen: true },
             PilotAction.Restart => restart is { IsOnScreen: true },
             PilotAction.NextLevel => next is { IsOnScreen: true },
+            PilotAction.ChooseAbility => FirstCard() != null,
             _ => false,
         };
     }
@@ -43,7 +45,18 @@ public class PilotHands(Scene scene)
             case PilotAction.Revive: revive!.OnClick(); break;
             case PilotAction.Restart: restart!.OnClick(); break;
             case PilotAction.NextLevel: next!.OnClick(); break;
+            case PilotAction.ChooseAbility: FirstCard()!.OnClick(); break;
         }
+    }
+
+    // the first card on show of the level-up popup, while it is up
+    private static AbilityUI? FirstCard()
+    {
+        var popup = NextLevelPopup.instance;
+        if (popup == null || !popup.isShown || popup.cards == null) return null;
+        foreach (var card in popup.cards.abilities)
+            if (card.gameObject.activeInHierarchy && card.currentAbility != null) return card;
+        return null;
     }
 
     private void Find()

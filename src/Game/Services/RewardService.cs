@@ -33,7 +33,10 @@ public sealed class RewardService : Component
         Invoke(RaiseRevive, ReviveDelay);
     }
 
-    // The other grants (free reforge, random item, rune, ability reset) join here, each raising its own event.
+    /// <summary>The ability reset grant, at once.</summary>
+    public void ShowRewardedAdResetAbilities() => Events.instance.ResetAbilityes?.Invoke();
+
+    // The other grants (free reforge, random item, rune) join here, each raising its own event.
 
     // the user-interface controller's fail screen is hidden here, animated, once the screens exist
     private static void HideFailScreen() { }
