@@ -81,7 +81,10 @@ public sealed class MinionAttack : Component
                 || scene.Random.Range(0, 101) <= s.criticalStrikeChance;
             var damage = isCritical ? Mathx.RoundHalfEven(s.criticalStrikeStrength * s.damage) : s.damage;
             var final = hero != null ? Mathx.RoundHalfEven(hero.minionDamageMultiplier * damage * hero.allDamageMultiplier) : damage;
+            var before = enemy.stats.health;
             enemy.healthManager.TakeDamage(final, minion.transform, minion.ability, isCritical, false);
+            // the summoning ability is credited with what its minions deal
+            if (minion.ability != null && before > 0) minion.ability.damageDealt += Math.Clamp(before - enemy.stats.health, 0, before);
         }
         struck.Clear();
         if (hero != null && hero.minionLifeSteal > 0) PlayerHealth.instance?.AddHealth(hero.minionLifeSteal);
