@@ -134,7 +134,12 @@ public sealed class BlackHoleAbility : Ability
     public void OnBlackHoleTriggerEnter(Enemy enemy)
     {
         if (enemiesInBlackHole.Contains(enemy)) return;
-        if (enemy is EnemyMoved moved && !IsBoss(enemy)) GameManager.instance?.movedEnemyes.Remove(moved);
+        if (enemy is EnemyMoved moved && !IsBoss(enemy))
+        {
+            GameManager.instance?.movedEnemyes.Remove(moved);
+            // one that stood still (idle, stunned) is dragged all the same
+            if (!IsPaused) moved.rb.constraints = EnemyConstraints.Moving;
+        }
         enemiesInBlackHole.Add(enemy);
     }
 
@@ -247,6 +252,10 @@ public sealed class BlackHoleAbility : Ability
         if (enemy is not EnemyMoved moved || IsBoss(enemy) || moved.healthManager.isDead) return;
         var moving = GameManager.instance?.movedEnemyes;
         if (moving != null && !moving.Contains(moved)) moving.Add(moved);
+        // the states that hold a body still get it held again
+        var machine = moved.stateMashine;
+        if (machine.CurrentState == machine.IdleState || machine.CurrentState == machine.StunnedState)
+            moved.rb.constraints = EnemyConstraints.Frozen;
     }
 
     private static bool IsBoss(Enemy enemy) => enemy is BossEnemy;
