@@ -47,8 +47,12 @@ public static partial class GameComposition
         var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 7f });
 
         var swirl = s.CreateObject("Swirl", root);
-        swirl.transform.localPosition = new Vector3(0f, 0.06f - BlackHoleAbility.SpawnHeight, 0f);
-        swirl.AddComponent(new Look { shape = Shape.Cylinder, color = VoidCore.WithAlpha(0.55f), size = new Vector3(2f, 0.02f, 2f), emissive = true });
+        // the disc lies just over the ground tiles, under the floating core
+        swirl.transform.localPosition = new Vector3(0f, 0.22f - BlackHoleAbility.SpawnHeight, 0f);
+        swirl.AddComponent(new Look { shape = Shape.Cylinder, color = new Color(0.16f, 0.05f, 0.26f, 0.7f), size = new Vector3(2f, 0.02f, 2f), emissive = true });
+        var eye = s.CreateObject("Eye", swirl);
+        eye.transform.localPosition = new Vector3(0f, 0.015f, 0f);
+        eye.AddComponent(new Look { shape = Shape.Cylinder, color = VoidCore.WithAlpha(0.9f), size = new Vector3(0.7f, 0.02f, 0.7f), emissive = true });
         for (var i = 0; i < 8; i++)
         {
             var arm = s.CreateObject("Arm", swirl);
@@ -57,10 +61,11 @@ public static partial class GameComposition
             var look = s.CreateObject("ArmLook", arm);
             look.transform.localPosition = new Vector3(0f, 0.02f, 0.55f);
             look.transform.localRotation = Rotations.Euler(0f, 38f, 0f);
-            look.AddComponent(new Look { shape = Shape.Box, color = (i % 2 == 0 ? VoidViolet : VoidPink).WithAlpha(0.75f), size = new Vector3(0.09f, 0.02f, 0.8f), emissive = true });
+            look.AddComponent(new Look { shape = Shape.Box, color = (i % 2 == 0 ? VoidViolet : VoidPink).WithAlpha(0.9f), size = new Vector3(0.12f, 0.03f, 0.85f), emissive = true });
         }
         var rim = s.CreateObject("Rim", swirl);
-        rim.AddComponent(new Look { shape = Shape.Cylinder, color = VoidViolet.WithAlpha(0.25f), size = new Vector3(2.06f, 0.01f, 2.06f), emissive = true });
+        rim.transform.localPosition = new Vector3(0f, -0.005f, 0f);
+        rim.AddComponent(new Look { shape = Shape.Cylinder, color = VoidPink.WithAlpha(0.45f), size = new Vector3(2.08f, 0.01f, 2.08f), emissive = true });
 
         var inner = s.CreateObject("InnerSwirl", root);
         for (var i = 0; i < 10; i++)

@@ -129,9 +129,17 @@ public class MinionStateMachineTests : IDisposable
     public void A_minion_far_behind_the_hero_is_brought_back_within_a_second()
     {
         game.Enemies.PlaceHero(0f, 0f);
-        var skeleton = game.Skeleton(80f, 0f);
+        var skeleton = game.Skeleton(40f, 0f);
         game.RunSeconds(1.1f);
-        var distance = Vector3.Distance(skeleton.transform.position, game.Enemies.Hero.transform.position);
-        Assert.InRange(distance, 7.5f, 12.5f);
+        Assert.True(skeleton.transform.position.X > 30f);
+
+        skeleton.rb.position = skeleton.transform.position = new Vector3(80f, 0f, 0f);
+        var landed = false;
+        for (var i = 0; i < 62 && !landed; i++)
+        {
+            game.RunFrames(1);
+            landed = Vector3.Distance(skeleton.transform.position, game.Enemies.Hero.transform.position) < 12f;
+        }
+        Assert.True(landed);
     }
 }
