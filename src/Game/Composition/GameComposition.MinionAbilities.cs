@@ -49,7 +49,7 @@ public static partial class GameComposition
         var swirl = s.CreateObject("Swirl", root);
         // the disc lies just over the ground tiles, under the floating core
         swirl.transform.localPosition = new Vector3(0f, 0.22f - BlackHoleAbility.SpawnHeight, 0f);
-        swirl.AddComponent(new Look { shape = Shape.Cylinder, color = new Color(0.16f, 0.05f, 0.26f, 0.7f), size = new Vector3(2f, 0.02f, 2f), emissive = true });
+        swirl.AddComponent(new Look { shape = Shape.Cylinder, color = new Color(0.16f, 0.05f, 0.26f, 0.5f), size = new Vector3(2f, 0.02f, 2f), emissive = true });
         var eye = s.CreateObject("Eye", swirl);
         eye.transform.localPosition = new Vector3(0f, 0.015f, 0f);
         eye.AddComponent(new Look { shape = Shape.Cylinder, color = VoidCore.WithAlpha(0.9f), size = new Vector3(0.7f, 0.02f, 0.7f), emissive = true });

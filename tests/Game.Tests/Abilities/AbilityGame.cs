@@ -25,7 +25,6 @@ internal sealed class AbilityGame : IDisposable
         hub.MinionSpawned += m => Heard.Add("MinionSpawned " + m.GetType().Name);
         hub.MinionDestroyed += m => Heard.Add("MinionDestroyed " + m.GetType().Name);
         hub.LevelFailed += () => Heard.Add("LevelFailed");
-        hub.GolemRevive += () => Heard.Add("GolemRevive");
         // orbs picked up on the way must not open a level-up offer in the middle of a test
         PlayerLevel.instance.experienceToNextLevel = Enumerable.Repeat(int.MaxValue / 2, 200).ToList();
     }

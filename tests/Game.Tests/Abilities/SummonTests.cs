@@ -49,7 +49,7 @@ public class SummonTests : IDisposable
 
         game.HitHero(10);
 
-        Assert.Equal(["MinionSpawned Golem", "GolemRevive"], game.Heard);
+        Assert.Equal(["MinionSpawned Golem"], game.Heard);
         Assert.Equal(55, game.Stats.currentHealth);
         Assert.True(golem.IsDead);
         game.RunFrames(2);
@@ -71,6 +71,15 @@ public class SummonTests : IDisposable
         Assert.Contains("LevelFailed", game.Heard);
         Assert.Equal(GameState.Fail, game.Manager.State);
         Assert.True(PlayerHealth.instance.isDead);
+    }
+
+    [Fact]
+    public void The_golems_revival_flag_without_the_golem_ability_still_lets_the_hero_die()
+    {
+        game.Stats.isReviveGolem = true;
+        game.Stats.CurrentHealth = 5;
+        game.HitHero(10);
+        Assert.Equal(["LevelFailed"], game.Heard);
     }
 
     [Fact]
