@@ -15,8 +15,8 @@ public sealed class LightningStrikeAbility : Ability
     public const int EffectCount = 10;
     /// <summary>Seconds between two strikes of a volley.</summary>
     public const float StrikeGap = 0.1f;
-    /// <summary>Height the bolts come down from.</summary>
-    public const float SkyHeight = 16f;
+    /// <summary>Where a bolt starts, from the struck point: high and behind, so the camera above sees it slant down.</summary>
+    public static readonly Vector3 SkyOffset = new(1.5f, 9f, 6f);
 
     public int damage = 20;
     /// <summary>Builds one strike effect: a <see cref="LightningBolt"/>.</summary>
@@ -128,7 +128,7 @@ public sealed class LightningStrikeAbility : Ability
     public void PlayLightningStrike(Vector3 position)
     {
         var bolt = GetInactiveLightning();
-        bolt?.Strike(position + new Vector3(0.8f, SkyHeight, -0.6f), position + new Vector3(0f, 0.3f, 0f));
+        bolt?.Strike(position + SkyOffset, position + new Vector3(0f, 0.3f, 0f));
     }
 
     public LightningBolt? GetInactiveLightning()

@@ -107,7 +107,11 @@ public sealed class RegenerateHealthAbility : Ability
     }
 
     /// <summary>The heal of a tick at <paramref name="level"/>; 0 below level 1 or past the table.</summary>
-    public int AmountAt(int level) => level >= 1 && level <= regenerateProcent.Length ? regenerateProcent[level - 1] : 0;
+    public int AmountAt(int level)
+    {
+        ReadTable();
+        return level >= 1 && level <= regenerateProcent.Length ? regenerateProcent[level - 1] : 0;
+    }
 
     /// <summary>One tick: the hero, then the minions in the aura, then the enemies in it.</summary>
     public void RegenPlayerHealth()

@@ -85,8 +85,8 @@ public static partial class GameComposition
         content.gameObject.AddComponent(new Image { color = Dim });
         popup.content = content.gameObject;
 
-        var title = UiObject(s, "Title", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 110), new Vector2(0, -540));
-        title.gameObject.AddComponent(new Label { text = "", fontSize = 64, bold = true, color = CardEdge });
+        var title = UiObject(s, "Title", content.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 80), new Vector2(0, -482));
+        title.gameObject.AddComponent(new Label { text = "", fontSize = 56, bold = true, color = CardEdge });
         title.gameObject.AddComponent(new AbilityUiText { key = "levelUpTitle" });
 
         var cards = new AbilityUI[AbilitiesSystem.MaxOffer];

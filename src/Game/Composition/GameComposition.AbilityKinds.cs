@@ -23,13 +23,13 @@ public static partial class GameComposition
     {
         kinds["rotateAttack"] = c => new RotateAttackAbility { volume = RotateAttackVolume(c) };
         kinds["conusFire"] = c => new ConusFireAbility { volume = ConeVolume(c) };
-        kinds["lightningStrike"] = c => new LightningStrikeAbility { lightningTemplate = BoltTemplate(LightningTemplate, 5, 0.22f, 0.1f) };
+        kinds["lightningStrike"] = c => new LightningStrikeAbility { lightningTemplate = BoltTemplate(LightningTemplate, 5, 0.4f, 0.08f) };
         kinds["meteorShower"] = _ => new MeteorShowerAbility();
         kinds["chainLightning"] = c =>
         {
             var ability = new ChainLightningAbility();
             var holder = c.Scene.CreateObject("ChainLightningBolts");
-            var template = BoltTemplate("ChainBolt", 4, 0.14f, 0.18f);
+            var template = BoltTemplate("ChainBolt", 4, 0.22f, 0.15f);
             for (var i = 0; i < ChainBolts; i++)
             {
                 var bolt = c.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, holder.transform);
@@ -54,18 +54,18 @@ public static partial class GameComposition
         c.Templates.Register(new ObjectTemplate("MeteorCrater", root =>
         {
             root.tag = MeteorCrater.CraterTag;
-            var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 2.5f, center = new Vector3(0f, 0.5f, 0f) });
+            var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 2f, center = new Vector3(0f, 0.5f, 0f) });
             var s = root.scene;
-            Part(s, root, Shape.Cylinder, Scorch, new Vector3(5.4f, 0.04f, 5.4f), new Vector3(0f, 0.14f, 0f));
+            Part(s, root, Shape.Cylinder, Scorch, new Vector3(3.6f, 0.04f, 3.6f), new Vector3(0f, 0.14f, 0f));
             var embers = new List<Look>
             {
-                Part(s, root, Shape.Cylinder, MeteorOrange.WithAlpha(0.55f), new Vector3(4.2f, 0.05f, 4.2f), new Vector3(0f, 0.17f, 0f)),
+                Part(s, root, Shape.Cylinder, MeteorOrange.WithAlpha(0.9f), new Vector3(2.6f, 0.05f, 2.6f), new Vector3(0f, 0.17f, 0f)),
+                Part(s, root, Shape.Cylinder, MeteorCore.WithAlpha(0.9f), new Vector3(1.2f, 0.06f, 1.2f), new Vector3(0f, 0.19f, 0f)),
             };
-            for (var i = 0; i < 6; i++)
+            for (var i = 0; i < 5; i++)
             {
-                var a = MathF.Tau * i / 6f;
-                var ember = Part(s, root, Shape.Cone, i % 2 == 0 ? MeteorCore : MeteorOrange, new Vector3(0.5f, 1.1f, 0.5f), new Vector3(MathF.Cos(a) * 1.4f, 0.55f, MathF.Sin(a) * 1.4f));
-                embers.Add(ember);
+                var a = MathF.Tau * i / 5f;
+                embers.Add(Part(s, root, Shape.Sphere, i % 2 == 0 ? MeteorCore : MeteorOrange, new Vector3(0.35f), new Vector3(MathF.Cos(a) * 0.95f, 0.35f, MathF.Sin(a) * 0.95f)));
             }
             foreach (var look in embers) look.emissive = true;
             root.AddComponent(new MeteorCrater { myCollider = trigger, embers = embers.ToArray() });
@@ -82,7 +82,7 @@ public static partial class GameComposition
             var part = s.CreateObject("Segment", root);
             looks[i] = part.AddComponent(new Look { shape = Shape.Box, color = i % 2 == 0 ? BoltCore : BoltBlue, emissive = true });
         }
-        var flash = s.CreateObject("Flash", root).AddComponent(new Look { shape = Shape.Sphere, color = BoltBlue.WithAlpha(0.7f), size = new Vector3(1.1f), emissive = true });
+        var flash = s.CreateObject("Flash", root).AddComponent(new Look { shape = Shape.Sphere, color = BoltBlue.WithAlpha(0.7f), size = new Vector3(1.4f), emissive = true });
         root.AddComponent(new LightningBolt { segments = looks, flash = flash, width = width, jitter = jitter });
     });
 

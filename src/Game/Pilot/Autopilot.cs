@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Enemies;
 using Duskfall.Game.Player;
 using Hero = Duskfall.Game.Player.Player;
 
@@ -9,7 +10,7 @@ namespace Duskfall.Game.Pilot;
 /// <summary>
 /// A built-in player for demos and soak runs. It only does what a player can: it looks at what is on screen and
 /// moves the joystick and presses buttons through its <see cref="hands"/>. It starts levels, revives once per
-/// level, restarts after a second failure, takes the first card of each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
+/// level, restarts after a second failure, answers each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
 /// picks up loot when it is safe. The stick is set at the start of each physics step, just before the hero reads
 /// it, so a host that fills the stick from the keyboard each frame does not undo it.
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class Autopilot : Component
     private float stateSince;
     private bool revivedThisLevel;
     private float offerSince = -1f;
+    private BossFinishPlacer? finishPlacer;
     private Vector2 stick;
     private Vector2 stuckFrom;
     private float stuckSince = -1f;
@@ -41,6 +43,7 @@ public sealed class Autopilot : Component
     protected override void Start()
     {
         hands ??= new PilotHands(scene);
+        finishPlacer = scene.FindFirst<BossFinishPlacer>();
         Events.instance.LevelSpawned += OnLevelSpawned;
     }
 
@@ -82,7 +85,7 @@ public sealed class Autopilot : Component
         }
     }
 
-    // a level-up offer is answered with the first card, after a look at it
+    // a level-up offer is answered after a look at the cards
     private bool ChooseAbility(float now)
     {
         if (!hands!.CanPress(PilotAction.ChooseAbility))
@@ -118,6 +121,7 @@ public sealed class Autopilot : Component
         var health = stats.maxHealth > 0 ? (float)stats.currentHealth / stats.maxHealth : 0f;
         if (hero.baseAttackCollider is SphereCollider reach) steering.attackRange = reach.radius * reach.transform.lossyScale.X;
 
+        sight.exit = finishPlacer?.placed?.transform;
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
         // the hero walks speed × step units per second

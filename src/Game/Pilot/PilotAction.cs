@@ -11,6 +11,6 @@ public enum PilotAction
     Restart,
     /// <summary>The win screen's next level.</summary>
     NextLevel,
-    /// <summary>The first card of the level-up offer.</summary>
+    /// <summary>A card of the level-up offer: a new ability first, else the least raised one.</summary>
     ChooseAbility,
 }

@@ -30,7 +30,7 @@ public class PilotHands(Scene scene)
             PilotAction.Revive => revive is { IsOnScreen: true },
             PilotAction.Restart => restart is { IsOnScreen: true },
             PilotAction.NextLevel => next is { IsOnScreen: true },
-            PilotAction.ChooseAbility => FirstCard() != null,
+            PilotAction.ChooseAbility => ChosenCard() != null,
             _ => false,
         };
     }
@@ -45,18 +45,22 @@ public class PilotHands(Scene scene)
             case PilotAction.Revive: revive!.OnClick(); break;
             case PilotAction.Restart: restart!.OnClick(); break;
             case PilotAction.NextLevel: next!.OnClick(); break;
-            case PilotAction.ChooseAbility: FirstCard()!.OnClick(); break;
+            case PilotAction.ChooseAbility: ChosenCard()!.OnClick(); break;
         }
     }
 
-    // the first card on show of the level-up popup, while it is up
-    private static AbilityUI? FirstCard()
+    // the card to take while the level-up popup is up: a new ability first, else the least raised one
+    private static AbilityUI? ChosenCard()
     {
         var popup = NextLevelPopup.instance;
         if (popup == null || !popup.isShown || popup.cards == null) return null;
+        AbilityUI? best = null;
         foreach (var card in popup.cards.abilities)
-            if (card.gameObject.activeInHierarchy && card.currentAbility != null) return card;
-        return null;
+        {
+            if (!card.gameObject.activeInHierarchy || card.currentAbility == null) continue;
+            if (best == null || card.currentAbility.data.level < best.currentAbility!.data.level) best = card;
+        }
+        return best;
     }
 
     private void Find()

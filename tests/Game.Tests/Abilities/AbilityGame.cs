@@ -1,74 +1,53 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Abilities;
-using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
-using Duskfall.Game.Minions;
-using Duskfall.Game.Player;
-using Duskfall.Game.Tests.Enemies;
+using Duskfall.Game.Tests.Combat;
+using Duskfall.TestSupport;
 
 namespace Duskfall.Game.Tests.Abilities;
 
 /// <summary>
-/// The enemy test game in play with the waves held, where a test takes abilities as a card click would and
-/// steers the rolls with the scripted random source.
+/// The real game in play with the waves held, as in the combat tests, plus ways to own abilities and to place
+/// enemies that take hits without dying, without defence and without critical hits unless a test wants them.
 /// </summary>
 internal sealed class AbilityGame : IDisposable
 {
-    public EnemyGame Enemies { get; }
-    public List<string> Heard { get; } = new();
+    public CombatGame Combat { get; } = new();
 
     public AbilityGame()
     {
-        Enemies = new EnemyGame();
-        var hub = Enemies.Hub;
-        hub.MinionSpawned += m => Heard.Add("MinionSpawned " + m.GetType().Name);
-        hub.MinionDestroyed += m => Heard.Add("MinionDestroyed " + m.GetType().Name);
-        hub.LevelFailed += () => Heard.Add("LevelFailed");
-        // orbs picked up on the way must not open a level-up offer in the middle of a test
-        PlayerLevel.instance.experienceToNextLevel = Enumerable.Repeat(int.MaxValue / 2, 200).ToList();
+        // plain hits: no critical roll lands
+        Combat.Stats.criticalStrikeChance = -1;
     }
 
+    public GameHarness Game => Combat.Game;
     public AbilitiesSystem System => AbilitiesSystem.instance;
-    public ScriptedRandom Random => Enemies.Random;
-    public Scene Scene => Enemies.Game.Scene;
-    public Events Hub => Enemies.Hub;
-    public GameManager Manager => Enemies.Manager;
-    public Duskfall.Game.Player.Player Hero => Enemies.Hero;
-    public PlayerStats Stats => PlayerStats.instance;
+    public ScriptedRandom Random => Combat.Random;
 
-    /// <summary>Takes the ability of that name as a fresh card pick does: acquired, level 1, reset values.</summary>
-    public T Take<T>(string name) where T : Ability
+    public T Ability<T>() where T : Ability => System.allAbilities.OfType<T>().Single();
+
+    /// <summary>Takes the ability as a fresh choice would: level 1, reset values, running.</summary>
+    public T Own<T>() where T : Ability
     {
-        var ability = (T)(System.Find(name) ?? throw new InvalidOperationException("No ability " + name));
+        var ability = Ability<T>();
         System.availableAbilities.Remove(ability);
         System.acquiredAbilities.Add(ability);
         ability.Activate(System, true);
         return ability;
     }
 
-    public EnemyMoved Spawn(string tag, float x, float z) => Enemies.Spawn(tag, x, z);
-
-    public void PlaceHero(float x, float z) => Enemies.PlaceHero(x, z);
-
-    public void Pause() => Hub.GamePause?.Invoke();
-
-    public void Resume() => Hub.GameResume?.Invoke();
-
-    public void RunSeconds(float seconds) => Enemies.RunSeconds(seconds);
-
-    public void RunFrames(int frames) => Enemies.RunFrames(frames);
-
-    /// <summary>The live minions of a kind.</summary>
-    public List<T> Minions<T>() where T : Minion => Scene.FindAll<T>().Where(m => !m.gameObject.isDestroyed && !m.IsDead).ToList();
-
-    /// <summary>A hit on the hero that is neither blocked nor cut by defence.</summary>
-    public void HitHero(int damage)
+    /// <summary>A sturdy goblin at (x, z) that shrugs off defence.</summary>
+    public EnemyMoved Dummy(float x, float z, int health = 100000)
     {
-        Random.Enqueue(100).Enqueue(0f);
-        Stats.defenceProcent = 0;
-        PlayerHealth.instance.TakeDamage(damage, null);
+        var enemy = Combat.Spawn(x, z);
+        enemy.stats.defence = 0;
+        enemy.stats.health = enemy.stats.maxHealthMultiplied = health;
+        enemy.stats.speed = 0f;
+        return enemy;
     }
 
-    public void Dispose() => Enemies.Dispose();
+    public static int Lost(EnemyMoved enemy, int health = 100000) => health - enemy.stats.health;
+
+    public void Dispose() => Combat.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Duskfall.Game.Tests.Abilities;
 
 public class BlackHoleTests : IDisposable
 {
-    private readonly AbilityGame game = new();
+    private readonly SummonGame game = new();
 
     public void Dispose() => game.Dispose();
 

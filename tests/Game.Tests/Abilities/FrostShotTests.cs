@@ -8,7 +8,7 @@ namespace Duskfall.Game.Tests.Abilities;
 
 public class FrostShotTests : IDisposable
 {
-    private readonly AbilityGame game = new();
+    private readonly SummonGame game = new();
 
     public void Dispose() => game.Dispose();
 

@@ -6,7 +6,7 @@ namespace Duskfall.Game.Tests.Abilities;
 
 public class RegenerationTests : IDisposable
 {
-    private readonly AbilityGame game = new();
+    private readonly SummonGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -117,7 +117,7 @@ public class RegenerationTests : IDisposable
     {
         public Duskfall.Game.Minions.Skeleton Skeleton { get; }
 
-        public MinionHeal(AbilityGame game)
+        public MinionHeal(SummonGame game)
         {
             game.PlaceHero(0f, 0f);
             var skeletons = game.Take<SkeletonAbility>("skeleton");

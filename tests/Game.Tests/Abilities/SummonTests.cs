@@ -8,7 +8,7 @@ namespace Duskfall.Game.Tests.Abilities;
 
 public class SummonTests : IDisposable
 {
-    private readonly AbilityGame game = new();
+    private readonly SummonGame game = new();
 
     public SummonTests() => game.PlaceHero(0f, 0f);
 

@@ -10,7 +10,7 @@ namespace Duskfall.Game.Abilities.Effects;
 public sealed class LightningBolt : Component
 {
     /// <summary>Seconds from the strike until it is gone.</summary>
-    public float duration = 0.3f;
+    public float duration = 0.4f;
     /// <summary>Width of the segments.</summary>
     public float width = 0.18f;
     /// <summary>How far the zig-zag strays from the straight line, as a share of the length.</summary>
