@@ -112,6 +112,10 @@ public class MinionStateMachineTests : IDisposable
 
         game.Enemies.Hub.LevelStarted?.Invoke();
         Assert.IsType<MinionRunToPlayerState>(skeleton.stateMachine.CurrentState);
+
+        // the next level's home screen stands it still again
+        game.Enemies.Hub.LevelSpawned?.Invoke(new Duskfall.Game.Core.CustomLevel());
+        Assert.IsType<MinionIdleState>(skeleton.stateMachine.CurrentState);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class MinionStateMachine : Component
 
         var hub = Events.instance;
         hub.LevelStarted += OnLevelStarted;
+        hub.LevelSpawned += OnLevelSpawned;
         hub.GamePause += OnGamePause;
         hub.GameResume += OnGameResume;
     }
@@ -45,6 +46,7 @@ public sealed class MinionStateMachine : Component
     {
         var hub = Events.instance;
         hub.LevelStarted -= OnLevelStarted;
+        hub.LevelSpawned -= OnLevelSpawned;
         hub.GamePause -= OnGamePause;
         hub.GameResume -= OnGameResume;
     }
@@ -66,6 +68,12 @@ public sealed class MinionStateMachine : Component
     private void OnLevelStarted()
     {
         if (!IsDead) ChangeState(RunToPlayerState);
+    }
+
+    // a new level waits on its home screen; the minions stand with the hero until play starts
+    private void OnLevelSpawned(CustomLevel level)
+    {
+        if (!IsDead) ChangeState(IdleState);
     }
 
     private void OnGamePause()
