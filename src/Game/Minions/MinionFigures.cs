@@ -53,7 +53,7 @@ public static class MinionFigures
         return new MinionPose
         {
             body = body, leftArm = leftArm, rightArm = rightArm, leftLeg = leftLeg, rightLeg = rightLeg,
-            walkBob = 0.05f, swing = 22f, windUp = 150f, bothArms = true,
+            walkBob = 0.05f, swing = 22f, windUp = 110f, bothArms = true,
         };
     }
 
