@@ -206,10 +206,7 @@ public sealed partial class AbilitiesSystem : Component
     // the level-up paused play; a burst that ends without a choice must resume it too
     private void EndBurst()
     {
-        pendingLevelCount = 0;
-        isReset = false;
-        isOfferOpen = false;
-        offer.Clear();
+        CloseOffer();
         if (nextLevelPopup != null && nextLevelPopup.isShown) nextLevelPopup.Hide(true);
         ResumeUnlessBlocked();
     }
@@ -250,8 +247,7 @@ public sealed partial class AbilitiesSystem : Component
 
     public void OnLevelStarted()
     {
-        pendingLevelCount = 0;
-        isReset = false;
+        CloseOffer();
         foreach (var entry in defaultAbility)
         {
             if (entry?.ability == null) continue;
@@ -271,8 +267,18 @@ public sealed partial class AbilitiesSystem : Component
 
     public void OnLevelFailed()
     {
+        // the popup goes with the run; an offer left open would swallow every later level-up
+        CloseOffer();
         if (IsAbilitiesDisabled) return;
         DeleteAbilities();
+    }
+
+    private void CloseOffer()
+    {
+        pendingLevelCount = 0;
+        isReset = false;
+        isOfferOpen = false;
+        offer.Clear();
     }
 
     public void OnRevive()

@@ -26,8 +26,10 @@ namespace Duskfall.Game.Abilities;
 /// <item>Hits go through <see cref="CalculateDamage"/> and <see cref="DealDamage"/>, so they use the hero's shared roll
 /// and are counted in <see cref="damageDealt"/>.</item>
 /// </list>
-/// Scene objects it needs (effects, volumes, pools) are set on it by the composition (GameComposition.Abilities),
-/// which also registers its pooled templates; the pool sizes live in pools.json.
+/// Scene objects it needs (effects, volumes, pools) are set on it by the composition: a builder per data name in
+/// GameComposition (AddAbilityKinds, or AddMoreAbilityKinds in a file of its own), pooled templates in
+/// RegisterAbilityTemplates / RegisterMoreAbilityTemplates, pool sizes in pools.json, and the names of its row
+/// values in <see cref="AbilityRowFields"/> so the loader checks every row.
 /// </summary>
 public abstract class Ability
 {

@@ -106,17 +106,18 @@ public static partial class GameComposition
         go.AddComponent(new Image { color = CardColor, cornerRadius = 28, outlineWidth = 4, outlineColor = CardEdge });
         var button = go.AddComponent<Button>();
 
-        var icon = UiObject(s, "Icon", go).Place(new Vector2(0.5f, 0f), new Vector2(130, 130), new Vector2(0, 30));
+        // the rows hang from the card's top edge: icon, title, level, what the level gives
+        var icon = UiObject(s, "Icon", go).Place(new Vector2(0.5f, 0f), new Vector2(120, 120), new Vector2(0, 24));
         icon.pivot = new Vector2(0.5f, 0f);
         var iconImage = icon.gameObject.AddComponent(new Image { color = Color.White, cornerRadius = 20, raycastTarget = false });
 
-        var name = UiObject(s, "Title", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 56), new Vector2(0, 200));
+        var name = UiObject(s, "Title", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 52), new Vector2(0, 156));
         var nameLabel = name.gameObject.AddComponent(new Label { fontSize = 40, bold = true, color = CardText });
 
-        var level = UiObject(s, "Level", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 40), new Vector2(0, 250));
+        var level = UiObject(s, "Level", go).Place(new Vector2(0.5f, 0f), new Vector2(440, 36), new Vector2(0, 210));
         var levelLabel = level.gameObject.AddComponent(new Label { fontSize = 30, color = CardEdge });
 
-        var description = UiObject(s, "Description", go).Place(new Vector2(0.5f, 0f), new Vector2(430, 110), new Vector2(0, 340));
+        var description = UiObject(s, "Description", go).Place(new Vector2(0.5f, 0f), new Vector2(430, 150), new Vector2(0, 256));
         var descriptionLabel = description.gameObject.AddComponent(new Label { fontSize = 28, color = CardText });
 
         var ui = go.AddComponent(new AbilityUI

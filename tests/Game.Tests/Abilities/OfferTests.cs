@@ -143,6 +143,17 @@ public class OfferTests : IDisposable
             .Append(popup.content!.transform.Find("Title")!.gameObject.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
         foreach (var r in cards)
             Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= width && r.y + r.height <= height, $"{r} leaves the {width}x{height} screen");
+        foreach (var card in popup.cards.abilities)
+        {
+            var outer = card.GetComponent<Duskfall.Engine.Widget>()!.screenRect;
+            var rows = new List<Duskfall.Engine.Widget>();
+            card.gameObject.GetComponentsInChildren(rows);
+            foreach (var row in rows.Where(w => w.gameObject != card.gameObject))
+            {
+                var r = row.screenRect;
+                Assert.True(r.x >= outer.x - 0.5f && r.y >= outer.y - 0.5f && r.x + r.width <= outer.x + outer.width + 0.5f && r.y + r.height <= outer.y + outer.height + 0.5f, $"{row.name} {r} leaves its card {outer}");
+            }
+        }
         for (var i = 0; i < cards.Length; i++)
             for (var j = i + 1; j < cards.Length; j++)
                 Assert.True(cards[i].Intersect(cards[j]).width <= 0f || cards[i].Intersect(cards[j]).height <= 0f, $"{cards[i]} and {cards[j]} overlap");
@@ -203,6 +214,29 @@ public class OfferTests : IDisposable
         game.Game.Events.ResetAbilityes?.Invoke();
         Assert.Empty(offers);
         Assert.False(game.Game.GameManager.isPause);
+    }
+
+    [Fact]
+    public void A_failure_stops_the_owned_abilities_and_closes_an_open_offer_and_a_revive_restarts_them()
+    {
+        var blades = game.Own<RotateAttackAbility>();
+        var meteors = game.Own<MeteorShowerAbility>();
+        game.Game.Events.GamePause?.Invoke();
+        game.Game.Events.UpdatePlayerLevel?.Invoke(2, false);
+        Assert.True(System.IsOfferOpen);
+
+        game.Game.Events.LevelFailed?.Invoke();
+        Assert.False(System.IsOfferOpen);
+        Assert.False(NextLevelPopupShown);
+        Assert.False(blades.isActive || meteors.isActive);
+
+        game.Game.Events.Revive?.Invoke();
+        Assert.True(blades.isActive && meteors.isActive);
+        Assert.Equal((1, 1), (blades.data.level, meteors.data.level));
+        // the next level-up is offered again
+        game.Game.Events.UpdatePlayerLevel?.Invoke(1, false);
+        Assert.True(System.IsOfferOpen);
+        Assert.Equal(2, offers.Count);
     }
 
     [Theory]
