@@ -39,6 +39,20 @@ public class SummonTests : IDisposable
     }
 
     [Fact]
+    public void The_return_timer_runs_on_through_a_pause_and_the_minions_stand_still_in_it()
+    {
+        var ability = game.Take<SkeletonAbility>("skeleton");
+        ability.skeletons[0].health.isDead = true;
+        game.RunFrames(2);
+        game.Pause();
+        game.RunSeconds(10.2f);
+        var skeleton = Assert.Single(ability.skeletons);
+        Assert.IsType<Duskfall.Game.Minions.States.MinionIdleState>(skeleton.stateMachine.CurrentState);
+        game.Resume();
+        Assert.IsType<Duskfall.Game.Minions.States.MinionRunToPlayerState>(skeleton.stateMachine.CurrentState);
+    }
+
+    [Fact]
     public void A_hero_about_to_die_is_saved_by_a_living_golem_which_gives_its_remaining_life()
     {
         game.Stats.isReviveGolem = true;
