@@ -33,6 +33,7 @@ public static partial class GameComposition
             BuildAbilityTemplates(context);
             BuildLevels(context);
             BuildEnemies(context);
+            BuildMinions(context);
             BuildAbilities(context);
             BuildCamera(context);
         });

@@ -10,8 +10,8 @@ namespace Duskfall.Game.Content;
 public static partial class AbilitiesLoader
 {
     public const string FolderName = "abilities";
-    /// <summary>Values a description may take: {0} and {1}.</summary>
-    public const int DescriptionValues = 2;
+    /// <summary>Values a description may take: {0} to {2} (the skeletons show their squad size too).</summary>
+    public const int DescriptionValues = 3;
 
     [GeneratedRegex(@"\{(\d+)[^{}]*\}")]
     private static partial Regex Placeholder();
@@ -71,7 +71,7 @@ public static partial class AbilitiesLoader
             foreach (Match m in Placeholder().Matches(description))
             {
                 if (int.Parse(m.Groups[1].Value) >= DescriptionValues)
-                    at.Add($"description \"{key}\" uses {m.Value}; only {{0}} and {{1}} are filled");
+                    at.Add($"description \"{key}\" uses {m.Value}; only {{0}} to {{2}} are filled");
             }
         }
     }

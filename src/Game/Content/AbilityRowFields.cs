@@ -13,6 +13,12 @@ public static class AbilityRowFields
         ["lightningStrike"] = ["damage", "maxStrikes"],
         ["meteorShower"] = ["damage", "strikesCount"],
         ["chainLightning"] = ["damage", "maxTargets"],
+        ["blackHole"] = ["damage", "radius"],
+        ["frostShot"] = ["damage", "timeBetweenShots"],
+        ["magicShield"] = ["maxShieldProtection", "cooldownTime"],
+        ["regenerateHealth"] = ["regenerateProcent"],
+        ["golem"] = ["health", "damage"],
+        ["skeleton"] = ["health", "damage", "count"],
     };
 
     /// <summary>The fields of that ability's rows; empty when it has none or is not listed.</summary>
