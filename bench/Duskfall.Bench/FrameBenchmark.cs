@@ -28,7 +28,7 @@ public class FrameBenchmark
     private Scene scene = null!;
     private string persistent = "";
 
-    [Params(1000, 2000)]
+    [Params(250, 1000, 4000)]
     public int Enemies { get; set; }
 
     [GlobalSetup]
@@ -43,6 +43,8 @@ public class FrameBenchmark
         if (!built) throw new InvalidOperationException("The first level was not built.");
 
         Events.instance.LevelStarted?.Invoke();
+        // a level-up pause and resume would start the waves again
+        GameManager.instance.isForceSpawnPause = true;
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
         var random = new RandomSource(7);

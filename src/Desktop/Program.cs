@@ -1,3 +1,4 @@
+using Duskfall.Desktop.Bench;
 using Duskfall.Desktop.Headless;
 using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Window;
@@ -25,6 +26,7 @@ public static class Program
         }
         try
         {
+            if (options.BenchRenderEnemies != null) return RenderBench.Run(options);
             return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
         }
         catch (ContentException e)

@@ -26,6 +26,8 @@ public sealed class AppOptions
     public double Seconds { get; set; } = DefaultHeadlessSeconds;
     /// <summary>JSON report of a headless run.</summary>
     public string? ReportPath { get; set; }
+    /// <summary>With a value: draw a fixed fight of that many enemies as fast as possible and report the frame rate.</summary>
+    public int? BenchRenderEnemies { get; set; }
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
     public bool ShowHelp { get; set; }

@@ -21,6 +21,7 @@ public static class OptionsParser
           --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
           --seconds S          headless: game seconds to run (default 60)
           --report FILE        headless: write a JSON run report
+          --bench-render N     draw a fixed fight of N enemies for --frames frames (default 600), report FPS
           --help               show this text
         """;
 
@@ -71,6 +72,10 @@ public static class OptionsParser
                     if (!TryText(args, ref i, out var report, out error)) return false;
                     options.ReportPath = report;
                     break;
+                case "--bench-render":
+                    if (!TryInt(args, ref i, 0, out var benchEnemies, out error)) return false;
+                    options.BenchRenderEnemies = benchEnemies;
+                    break;
                 case "--seed":
                     if (!TryInt(args, ref i, int.MinValue, out var seed, out error)) return false;
                     options.Seed = seed;
@@ -101,6 +106,11 @@ public static class OptionsParser
         if (!options.Headless && (secondsGiven || options.ReportPath != null))
         {
             error = "--seconds and --report need --headless.";
+            return false;
+        }
+        if (options.Headless && options.BenchRenderEnemies != null)
+        {
+            error = "--bench-render needs a window; drop --headless.";
             return false;
         }
         if (options.Headless && (options.UiDumpPath != null || options.ShotsDir != null || options.UiGallery))

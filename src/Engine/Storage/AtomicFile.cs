@@ -11,6 +11,19 @@ public static class AtomicFile
     /// <summary>Suffix of the temporary file written beside the target.</summary>
     public const string TempSuffix = ".tmp";
 
+    // the temporary name of a file written often is built once
+    private static class TempPaths
+    {
+        [ThreadStatic] private static Dictionary<string, string>? known;
+
+        public static string For(string path)
+        {
+            known ??= new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!known.TryGetValue(path, out var temp)) known[path] = temp = path + TempSuffix;
+            return temp;
+        }
+    }
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Test hook: runs after the temporary file is on disk and before it replaces the target.</summary>
@@ -37,6 +50,59 @@ public static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>Replaces <paramref name="path"/> (a full path) with <paramref name="bytes"/>; throws on file-system errors.</summary>
+    /// <remarks>For files written often: it allocates little beyond the file handle.</remarks>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temp = TempPaths.For(path);
+        try
+        {
+            using (var handle = OpenTemp(path, temp))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+            beforeReplace?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenTemp(string path, string temp)
+    {
+        try
+        {
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (string.IsNullOrEmpty(folder)) throw;
+            Directory.CreateDirectory(folder);
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+    }
+
+    /// <summary>Like <see cref="Write(string, ReadOnlySpan{byte})"/>, but reports a failure as a message instead of throwing.</summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string? error)
+    {
+        try
+        {
+            Write(path, bytes);
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (IsFileSystemError(ex))
+        {
+            error = ex.Message;
+            return false;
         }
     }
 

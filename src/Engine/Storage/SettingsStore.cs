@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace Duskfall.Engine;
 
 /// <summary>
@@ -12,6 +16,11 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Log log;
+    // the store is saved about once a second in play: the file is written from reused buffers
+    private readonly List<string> sortedKeys = new();
+    private bool keysChanged = true;
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private Utf8JsonWriter? writer;
 
     /// <summary>Opens the store in the persistent folder.</summary>
     public SettingsStore(PersistentPaths folder, Log log) : this(folder.GetFilePath(FileName), log) { }
@@ -48,13 +57,21 @@ public sealed class SettingsStore
     public void SetInt(string key, int value)
     {
         if (entries.TryGetValue(key, out var e) && e.kind == Kind.Int && e.intValue == value) return;
+        Touch(key);
         entries[key] = new Entry { kind = Kind.Int, intValue = value };
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; infinity and NaN cannot be written to the file, so they are refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Settings value \"{key}\" cannot be {value}; it keeps its old value");
+            return;
+        }
         if (entries.TryGetValue(key, out var e) && e.kind == Kind.Float && e.floatValue.Equals(value)) return;
+        Touch(key);
         entries[key] = new Entry { kind = Kind.Float, floatValue = value };
         IsDirty = true;
     }
@@ -64,13 +81,16 @@ public sealed class SettingsStore
     {
         value ??= "";
         if (entries.TryGetValue(key, out var e) && e.kind == Kind.String && e.stringValue == value) return;
+        Touch(key);
         entries[key] = new Entry { kind = Kind.String, stringValue = value };
         IsDirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) IsDirty = true;
+        if (!entries.Remove(key)) return;
+        IsDirty = true;
+        keysChanged = true;
     }
 
     public void DeleteAll()
@@ -78,6 +98,7 @@ public sealed class SettingsStore
         if (entries.Count == 0) return;
         entries.Clear();
         IsDirty = true;
+        keysChanged = true;
     }
 
     /// <summary>
@@ -87,7 +108,7 @@ public sealed class SettingsStore
     public bool Save()
     {
         if (!IsDirty) return true;
-        if (!AtomicFile.TryWrite(FilePath, JsonRecords.Serialize(ToFile(), indented: true), out var error))
+        if (!AtomicFile.TryWrite(FilePath, WriteFile(), out var error))
         {
             log.Error($"Settings file {FilePath} could not be written: {error}");
             return false;
@@ -109,27 +130,65 @@ public sealed class SettingsStore
         if (file.ints != null)
             foreach (var (key, value) in file.ints) entries[key] = new Entry { kind = Kind.Int, intValue = value };
         if (file.floats != null)
-            foreach (var (key, value) in file.floats) entries[key] = new Entry { kind = Kind.Float, floatValue = value };
+        {
+            foreach (var (key, value) in file.floats)
+            {
+                // a number too big for a float reads as infinity, which the next save could not write
+                if (float.IsFinite(value)) entries[key] = new Entry { kind = Kind.Float, floatValue = value };
+                else
+                {
+                    log.Warning($"Settings file {FilePath}: \"{key}\" is out of range; it is left out");
+                    keysChanged = IsDirty = true;
+                }
+            }
+        }
         if (file.strings != null)
             foreach (var (key, value) in file.strings) entries[key] = new Entry { kind = Kind.String, stringValue = value ?? "" };
     }
 
-    private SettingsFile ToFile()
+    private void Touch(string key)
     {
-        var keys = new List<string>(entries.Keys);
-        keys.Sort(StringComparer.Ordinal); // a stable file order keeps diffs of the file small
-        var file = new SettingsFile { ints = new(), floats = new(), strings = new() };
-        foreach (var key in keys)
+        if (!entries.ContainsKey(key)) keysChanged = true;
+    }
+
+    // the layout JsonRecords reads back: one object per value type, keys in ordinal order so diffs stay small
+    private ReadOnlySpan<byte> WriteFile()
+    {
+        if (keysChanged)
+        {
+            sortedKeys.Clear();
+            sortedKeys.AddRange(entries.Keys);
+            sortedKeys.Sort(StringComparer.Ordinal);
+            keysChanged = false;
+        }
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
+        WriteSection("ints", Kind.Int);
+        WriteSection("floats", Kind.Float);
+        WriteSection("strings", Kind.String);
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    private void WriteSection(string name, Kind kind)
+    {
+        var w = writer!;
+        w.WriteStartObject(name);
+        foreach (var key in sortedKeys)
         {
             var e = entries[key];
-            switch (e.kind)
+            if (e.kind != kind) continue;
+            switch (kind)
             {
-                case Kind.Int: file.ints[key] = e.intValue; break;
-                case Kind.Float: file.floats[key] = e.floatValue; break;
-                default: file.strings[key] = e.stringValue!; break;
+                case Kind.Int: w.WriteNumber(key, e.intValue); break;
+                case Kind.Float: w.WriteNumber(key, e.floatValue); break;
+                default: w.WriteString(key, e.stringValue); break;
             }
         }
-        return file;
+        w.WriteEndObject();
     }
 
     private enum Kind : byte { Int, Float, String }
@@ -145,8 +204,11 @@ public sealed class SettingsStore
     /// <summary>The file's layout: one object per value type.</summary>
     private sealed class SettingsFile
     {
+        // filled by the reader only; the writer streams the same layout
+#pragma warning disable CS0649
         public Dictionary<string, int>? ints;
         public Dictionary<string, float>? floats;
         public Dictionary<string, string?>? strings;
+#pragma warning restore CS0649
     }
 }

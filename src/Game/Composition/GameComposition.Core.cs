@@ -17,6 +17,7 @@ public static partial class GameComposition
         c.Core = core;
         core.AddComponent<Events>();
         var gameManager = core.AddComponent<GameManager>();
+        core.AddComponent<Pickups.Drops.DropFlights>();
         core.AddComponent<UpdateSystem>();
         core.AddComponent<EscapeManager>();
         var wallet = core.AddComponent<CoinManager>();
@@ -33,7 +34,6 @@ public static partial class GameComposition
     private static void CheckSaveFiles()
     {
         SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
-        SaveManager.Load<AbilitiesData>(SaveManager.AbilitiesDataKey);
         SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
         SaveManager.Load<RunesDataArray>(SaveManager.RunesDataKey);
     }

@@ -11,6 +11,8 @@ public static partial class GameComposition
 {
     /// <summary>The size the layout is authored at, portrait.</summary>
     public static readonly Vector2 UiReferenceResolution = new(1080, 1920);
+    /// <summary>The id of the coin's flight to the coin counter.</summary>
+    public const string CoinFlightId = "coin";
 
     // The canvas covers the window; everything but the edge pointers sits in the safe area. Later siblings draw
     // on top: the level screen, the three screens over it, then the popups in the order they can stack.
@@ -31,13 +33,16 @@ public static partial class GameComposition
         var home = BuildHomeScreen(safe);
         var win = BuildWinScreen(safe);
         var fail = BuildFailScreen(safe);
-        var stats = BuildStatsPopup(safe);
-        var pause = BuildPausePopup(safe, stats);
+        var pause = BuildPausePopup(safe);
+        // the stats open from the pause popup: built after it, they draw above it
+        pause.statsPopup = BuildStatsPopup(safe);
         var settings = BuildSettingsPopup(safe);
         // licences open from the settings: built after them, they draw above them
         settings.licenses = BuildLicensesPopup(safe);
         BuildCommunityPopup(safe);
         BuildMessagePopup(safe);
+        // above the popups: it fades in over the pause popup and the end-of-run screens
+        pause.ratingButton = BuildRatingButton(safe);
         BuildPointers(pointers);
 
         root.AddComponent(new UiController
@@ -71,6 +76,22 @@ public static partial class GameComposition
         });
     }
 
+    private static RatingButton BuildRatingButton(GameObject parent)
+    {
+        var services = Platform.Services;
+        var button = UiFactory.Button<RatingButton>(parent, "RatingButton", new Vector2(0f, 1f), new Vector2(132, 132), new Vector2(28, -28),
+            UiTheme.Gold, SpriteNames.Crown, sprite: SpriteNames.ButtonRound);
+        button.buttonCanvasGroup = button.gameObject.AddComponent<CanvasGroup>();
+        // signed in, it opens the boards; signed out, the press signs in and the next one opens them
+        button.clickAction = () =>
+        {
+            var game = services.GameService;
+            if (game.IsSignedIn) game.ShowLeaderboards();
+            else game.SignInInteractively();
+        };
+        return button;
+    }
+
     private static void BuildPointers(GameObject layer)
     {
         var size = new Vector2(120, 120);
@@ -80,5 +101,10 @@ public static partial class GameComposition
         var portal = UiFactory.Icon(layer, "PortalPointer", SpriteNames.PointerPortal, Vector2.Zero, size, Vector2.Zero, UiTheme.Experience);
         portal.gameObject.SetActive(false);
         layer.AddComponent(new PortalPointerSystem { pointerImage = portal });
+
+        var flights = new Image[8];
+        for (var i = 0; i < flights.Length; i++)
+            flights[i] = UiFactory.Icon(layer, "CoinFlight" + i, SpriteNames.Coin, Vector2.Zero, new Vector2(72, 72), Vector2.Zero, UiTheme.Gold);
+        layer.AddComponent(new PickupUiAnimation { id = CoinFlightId, imagePool = flights });
     }
 }

@@ -18,10 +18,10 @@ public static partial class GameComposition
         return button;
     }
 
-    private static LevelPausePopup BuildPausePopup(GameObject parent, StatsPopup stats)
+    private static LevelPausePopup BuildPausePopup(GameObject parent)
     {
         var group = PanelFrame(parent, "LevelPausePopup", dim: true);
-        var popup = group.transform.parent!.gameObject.AddComponent(new LevelPausePopup { content = group, statsPopup = stats });
+        var popup = group.transform.parent!.gameObject.AddComponent(new LevelPausePopup { content = group });
         var card = Card(group.gameObject, "pauseTitle", new Vector2(820, 1040));
         CloseCorner(card, "PauseCloseButton", popup.ClosePausePopup);
         var y = 210f;

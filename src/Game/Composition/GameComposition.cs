@@ -30,8 +30,11 @@ public static partial class GameComposition
             BuildWorld(context);
             BuildPlayer(context);
             BuildPickups(context);
+            BuildAbilityTemplates(context);
             BuildLevels(context);
             BuildEnemies(context);
+            BuildMinions(context);
+            BuildAbilities(context);
             BuildCamera(context);
         });
     }

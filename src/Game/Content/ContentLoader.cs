@@ -46,9 +46,10 @@ public static class ContentLoader
         var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
+        var abilities = AbilitiesLoader.Load(dataDirectory, errors);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null)
+            || enemies == null || waves == null || abilities == null)
             return new ContentLoadResult(null, errors.Lines);
 
         var content = new GameContent
@@ -63,12 +64,13 @@ public static class ContentLoader
             drops = drops,
             enemies = enemies,
             waves = waves,
+            abilities = abilities,
         };
         return new ContentLoadResult(content, errors.Lines);
     }
 
     /// <summary>Reads one file and checks it; null when it is missing, unreadable, not JSON or of the wrong shape.</summary>
-    private static T? Read<T>(string directory, string file, ContentErrors all) where T : class, IValidated
+    internal static T? Read<T>(string directory, string file, ContentErrors all) where T : class, IValidated
     {
         var errors = all.In(file);
         var path = Path.Combine(directory, file);

@@ -137,6 +137,8 @@ public sealed partial class GameManager : Component
         {
             scene.Log.Error($"Settings value \"{TotalEnemiesDestroyedKey}\" could not be read: {error}; counting from 0");
             stored = new LongStorage();
+            // replaced at once, so the next start does not trip over it again
+            Prefs.SetString(TotalEnemiesDestroyedKey, LongStorage.ZeroJson);
         }
         totalEnemiesDestroyed = stored.value;
         storedTotalEnemiesDestroyed = stored.value;

@@ -13,4 +13,6 @@ public enum PilotAction
     NextLevel,
     /// <summary>The close button of a tutorial message.</summary>
     CloseMessage,
+    /// <summary>A card of the level-up offer: a new ability first, else the least raised one.</summary>
+    ChooseAbility,
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Abilities.Ui;
 
 namespace Duskfall.Game.Pilot;
 
@@ -15,8 +16,8 @@ public class PilotHands
     private readonly UiTestDriver finder;
     private readonly GameObject?[] widgets = new GameObject?[WidgetNames.Length];
 
-    /// <summary>The widget each action taps, by <see cref="PilotAction"/> number.</summary>
-    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton"];
+    /// <summary>The widget each action taps, by <see cref="PilotAction"/> number; the offer's card is chosen when it is up.</summary>
+    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton", ""];
 
     public PilotHands(Scene scene)
     {
@@ -53,11 +54,26 @@ public class PilotHands
 
     private GameObject? Widget(PilotAction action)
     {
+        if (action == PilotAction.ChooseAbility) return ChosenCard()?.gameObject;
         var i = (int)action;
         if ((uint)i >= (uint)widgets.Length) return null;
         var cached = widgets[i];
         if (cached == null || cached.isDestroyed) widgets[i] = cached = finder.Find(WidgetNames[i]);
         return cached;
+    }
+
+    // the card to take while the level-up popup is up: a new ability first, else the least raised one
+    private static AbilityUI? ChosenCard()
+    {
+        var popup = NextLevelPopup.instance;
+        if (popup == null || !popup.isShown || popup.cards == null) return null;
+        AbilityUI? best = null;
+        foreach (var card in popup.cards.abilities)
+        {
+            if (!card.gameObject.activeInHierarchy || card.currentAbility == null) continue;
+            if (best == null || card.currentAbility.data.level < best.currentAbility!.data.level) best = card;
+        }
+        return best;
     }
 
     private static Selectable? SelectableAt(GameObject? hit)

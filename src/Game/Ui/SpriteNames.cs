@@ -4,7 +4,8 @@ namespace Duskfall.Game.Ui;
 /// Every name the game puts in <c>Image.sprite</c>. The host draws each one in code. An image with no sprite is a
 /// rectangle filled with its colour, rounded by its corner radius. An image with a panel or button sprite is that
 /// shape filled with its colour. An icon is drawn inside the image's rectangle, tinted with the image's colour,
-/// and nothing else of the rectangle is filled.
+/// and nothing else of the rectangle is filled. The two off-screen pointers are placed at the screen edge the
+/// target lies beyond; the host turns their arrow to point away from the screen's centre.
 /// </summary>
 public static class SpriteNames
 {

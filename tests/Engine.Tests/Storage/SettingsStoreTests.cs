@@ -161,4 +161,27 @@ public class SettingsStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(1, Open().GetInt("a"));
     }
+
+    [Fact]
+    public void Repeated_saves_follow_added_deleted_and_retyped_keys_and_keep_odd_text()
+    {
+        var store = Open();
+        store.SetString("name", "Рыцарь \"Duskfall\"\n\\ 🗡");
+        store.SetFloat("ratio", 0.1f);
+        store.SetInt("b", 2);
+        store.Save();
+        store.DeleteKey("b");
+        store.SetInt("a", 1);
+        store.SetString("ratio", "now text");
+        store.Save();
+
+        var again = Open();
+        Assert.Equal("Рыцарь \"Duskfall\"\n\\ 🗡", again.GetString("name"));
+        Assert.Equal("now text", again.GetString("ratio"));
+        Assert.Equal(0f, again.GetFloat("ratio"));
+        Assert.Equal(1, again.GetInt("a"));
+        Assert.False(again.HasKey("b"));
+        Assert.Equal(3, again.Count);
+        Assert.Empty(errors);
+    }
 }

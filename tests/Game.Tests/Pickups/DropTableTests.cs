@@ -188,4 +188,24 @@ public class DropTableTests : IDisposable
         run.Game.RunFrames(2);
         Assert.Equal(1, taken);
     }
+
+    [Fact]
+    public void A_flight_outlives_its_dropper_but_ends_without_activation_when_its_pickup_is_taken_away()
+    {
+        var dropper = Dropper<DropController>(new Vector3(0f, 1f, 0f));
+        var activated = new List<PickupObject>();
+        run.Hub.PickupItemActivated += (_, pickup) => activated.Add(pickup);
+
+        dropper.DropItem("Coin");
+        var landing = run.Manager.coins[^1];
+        dropper.DropItem("Coin");
+        var takenAway = run.Manager.coins[^1];
+        dropper.gameObject.SetActive(false);
+        run.Game.RunFrames(5);
+        takenAway.gameObject.SetActive(false);
+        run.Game.RunFrames(60);
+
+        Assert.Equal([landing], activated);
+        Assert.Equal(0, DropFlights.instance.Count);
+    }
 }

@@ -73,7 +73,8 @@ public abstract class PoolOwner : Component
 
     /// <summary>
     /// Hands out the next object of <paramref name="tag"/>, placed and activated, or null (with an error line)
-    /// when no pool has the tag. An object still in use is taken over unless its pool may grow.
+    /// when no pool has the tag. An object still in use is taken over unless its pool may grow; a pool grows
+    /// only when every copy is in use. Each copy is listed once, so a line is as long as its pool.
     /// </summary>
     public IPooledObject? Instantiate(string tag, Vector3 position, Quaternion rotation)
     {
@@ -99,9 +100,12 @@ public abstract class PoolOwner : Component
             }
             else if (obj.gameObject.activeSelfFlag && pool.createNewIfLastActive)
             {
-                // the one in use stays out of the line; the new copy ends up listed twice
-                obj = CreateCopy(pool);
+                // the one in use stays listed, behind, so that a level change still finds it and it comes round
+                // again once idle. An idle copy further down serves before a new one is built: otherwise one
+                // long-lived copy at the head grows the pool by one on every lap, and the pool ends up sized by
+                // lifetimes instead of by the crowd
                 line.AddLast(obj);
+                obj = line.TakeFirstIdle() ?? CreateCopy(pool);
             }
         }
 
@@ -115,7 +119,7 @@ public abstract class PoolOwner : Component
         return obj;
     }
 
-    /// <summary>Puts <paramref name="obj"/> at the head of its tag's line so it is handed out next; its later entry stays.</summary>
+    /// <summary>Moves <paramref name="obj"/> to the head of its tag's line so it is handed out next.</summary>
     public void ReturnToPool(IPooledObject obj)
     {
         if (obj == null) return;
@@ -124,6 +128,8 @@ public abstract class PoolOwner : Component
             LogMissingPool(obj.Tag ?? "null");
             return;
         }
+        // moved, not added: a second entry per return would grow the line by one for every coin collected
+        line.Remove(obj);
         line.AddFirst(obj);
     }
 

@@ -29,9 +29,13 @@ public sealed class ConditionsTimeManager : Component
     /// <summary>True while the tick routine runs.</summary>
     public bool isTicking => tickRoutine is { IsRunning: true };
 
+    /// <summary>Timers made at start, so a crowd's first stuns do not allocate mid-fight.</summary>
+    public const int PrewarmedTimers = 128;
+
     protected override void Awake()
     {
         instance = this;
+        for (var i = 0; i < PrewarmedTimers; i++) spare.Push(new StateTimer());
         Events.instance.GamePause += OnGamePause;
         Events.instance.GameResume += OnGameResume;
     }

@@ -11,8 +11,8 @@ public sealed class EnemyConditionManager : Component
     /// <summary>The shared definitions this enemy accepts; a later one of the same kind wins.</summary>
     public Condition[] conditionsArray = [];
     public readonly Dictionary<EnemyConditionType, Condition> conditions = new();
-    public readonly Dictionary<EnemyConditionType, Condition> activeConditions = new();
-    public readonly Dictionary<EnemyConditionType, Condition> pausedConditions = new();
+    public readonly Dictionary<EnemyConditionType, Condition> activeConditions = new(2);
+    public readonly Dictionary<EnemyConditionType, Condition> pausedConditions = new(2);
     public Enemy enemy = null!;
 
     protected override void Awake()
@@ -25,7 +25,7 @@ public sealed class EnemyConditionManager : Component
     /// <summary>Applies a condition for <paramref name="duration"/> seconds unless it is excluded, unknown or running.</summary>
     public void AddCondition(EnemyConditionType conditionType, float duration)
     {
-        foreach (var active in activeConditions.Values)
+        foreach (var (_, active) in activeConditions)
             if (Condition.Lists(active.exclusiveConditions, conditionType)) return;
         if (!conditions.TryGetValue(conditionType, out var condition) || activeConditions.ContainsKey(conditionType)) return;
 
@@ -75,7 +75,7 @@ public sealed class EnemyConditionManager : Component
     {
         var timers = ConditionsTimeManager.instance;
         if (timers != null)
-            foreach (var paused in pausedConditions.Values) timers.UnregisterPausedCondition(paused, enemy);
+            foreach (var (_, paused) in pausedConditions) timers.UnregisterPausedCondition(paused, enemy);
         pausedConditions.Clear();
     }
 }

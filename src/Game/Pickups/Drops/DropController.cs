@@ -88,9 +88,10 @@ public class DropController : Component
         OnHandedOut(obj);
         if (obj is PickupObject pickup)
         {
-            var host = GameManager.instance != null ? (Component)GameManager.instance : this;
-            // on the game manager, so the flight ends even when the dropper is switched off at once
-            host.StartRoutine(Drop(pickup, offset));
+            // on the game manager's object, so the flight ends even when the dropper is switched off at once
+            var flights = DropFlights.instance;
+            if (flights != null) flights.Launch(pickup, offset, dropSpeed, dropCurve);
+            else ((Component?)GameManager.instance ?? this).StartRoutine(Drop(pickup, offset));
         }
         else
         {
@@ -133,27 +134,11 @@ public class DropController : Component
     /// <summary>The flight of a dropped pickup to its landing spot; its trigger switches on the frame after it arrives.</summary>
     public IEnumerator Drop(PickupObject item, Vector3 offset)
     {
-        var t = item.transform;
-        var start = t.position;
+        var start = item.transform.position;
         var end = start + offset;
         end.Y = LandingHeight;
-        var progress = 0f;
-        while (true)
-        {
-            // a new level took it away
-            if (!item.gameObject.activeInHierarchy) yield break;
-            if (progress >= 1f)
-            {
-                if (item.trigger != null) item.trigger.enabled = true;
-                Events.instance.PickupItemActivated?.Invoke(item.gameObject, item);
-                yield break;
-            }
-            progress += scene.Time.deltaTime * dropSpeed;
-            var position = Vector3.Lerp(start, end, Math.Clamp(progress, 0f, 1f));
-            position.Y += dropCurve.Evaluate(progress);
-            t.position = position;
-            yield return null;
-        }
+        var flight = new DropFlights.Flight { item = item, start = start, end = end, speed = dropSpeed, curve = dropCurve };
+        while (DropFlights.Advance(ref flight, scene.Time.deltaTime)) yield return null;
     }
 
     /// <summary>

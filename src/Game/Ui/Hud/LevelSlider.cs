@@ -36,7 +36,10 @@ public sealed class LevelSlider : Component
         currentLevelIndex = Prefs.GetInt(LevelsManager.LevelKey);
         reachedLevel = Prefs.GetInt(LevelsManager.ReachedLevelKey);
         prevButton?.SetActive(currentLevelIndex > 0);
-        nextButton?.SetActive(currentLevelIndex < reachedLevel);
+        // a stored reach past the end of the list must not show an arrow that leads nowhere
+        var levels = levelsManager ?? LevelsManager.instance;
+        var last = levels != null ? levels.customLevels.Length - 1 : int.MaxValue;
+        nextButton?.SetActive(currentLevelIndex < reachedLevel && currentLevelIndex < last);
         if (levelText != null && LocalizationManager.instance != null)
             levelText.text = UiFormat.Format(LocalizationManager.instance.GetTranslation("worldNumber"), currentLevelIndex + 1);
     }

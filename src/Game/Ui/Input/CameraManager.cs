@@ -13,7 +13,7 @@ public sealed class CameraManager : Component
     public const float LandscapeDepth = -20f;
 
     public Camera? virtualCamera;
-    /// <summary>The rig's follow stage; without one the depth is left alone.</summary>
+    /// <summary>The rig's follow stage; without one the depth is left alone. Both default to the main camera's.</summary>
     public FollowCameraRig? follow;
 
     protected override void Awake() => Events.instance.OrientationChanged += OnOrientationChanged;
@@ -37,6 +37,8 @@ public sealed class CameraManager : Component
 
     private void Frame(float fieldOfView, float depth)
     {
+        virtualCamera ??= Camera.main;
+        follow ??= virtualCamera?.GetComponent<FollowCameraRig>();
         if (virtualCamera != null) virtualCamera.fieldOfView = fieldOfView;
         if (follow != null) follow.followOffset = follow.followOffset with { Z = depth };
     }

@@ -11,6 +11,7 @@ public sealed class LevelPausePopup : Popup
     public StatsPopup? statsPopup;
     /// <summary>The collection popup, where the game has one.</summary>
     public Popup? collectionPopup;
+    public RatingButton? ratingButton;
 
     protected override void Awake()
     {
@@ -36,6 +37,10 @@ public sealed class LevelPausePopup : Popup
         if (InPlay) Events.instance.GameResume?.Invoke();
         Hide(true);
     }
+
+    protected override void ShowStart() => ratingButton?.OnPausePopup(true);
+
+    protected override void HideStart() => ratingButton?.OnPausePopup(false);
 
     /// <summary>The settings button inside.</summary>
     public void OpenSettings() => Events.instance.SettingsButtonClicked?.Invoke();

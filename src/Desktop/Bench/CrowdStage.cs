@@ -1,0 +1,79 @@
+using System.Numerics;
+using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Enemies;
+using Duskfall.Game.Enemies.Spawning;
+using Duskfall.Game.Pickups;
+using Duskfall.Game.Player;
+
+namespace Duskfall.Desktop.Bench;
+
+/// <summary>
+/// Sets the real scene up as a fixed crowded fight: the level in play, the waves held, a horde spread over the
+/// ground the camera sees, too tough to die, round a hero that cannot be hurt and strikes on its own, with loot
+/// lying about. The count stays the same from frame to frame.
+/// </summary>
+public static class CrowdStage
+{
+    private const float Frame = 1f / 60f;
+    private static readonly string[] Kinds = ["Goblin", "Ghoul"];
+
+    /// <summary>Steps <paramref name="scene"/> until the first level is built, then stages the fight. False when the level never came.</summary>
+    public static bool Stage(Scene scene, int enemies, int pickups)
+    {
+        var built = false;
+        Events.instance.LevelSpawned += _ => built = true;
+        for (var i = 0; i < 60 * 30 && !(built && EnemyPooler.instance.isFilled && PickupObjectPooler.instance.isFilled); i++) scene.Step(Frame);
+        if (!built) return false;
+
+        Events.instance.LevelStarted?.Invoke();
+        GameManager.instance.isForceSpawnPause = true;
+        EnemySpawner.instance.StopSpawn();
+        PlayerStats.instance.isInvulnerability = true;
+        // let the camera find the hero before the ground it sees is measured
+        for (var i = 0; i < 30; i++) scene.Step(Frame);
+
+        var camera = Camera.main;
+        var random = new RandomSource(7);
+        for (var i = 0; i < enemies; i++)
+        {
+            var enemy = (Enemy?)EnemyPooler.instance.Instantiate(Kinds[i % Kinds.Length], OnScreen(camera, random), Quaternion.Identity);
+            if (enemy != null) enemy.stats.health = enemy.stats.maxHealthMultiplied = int.MaxValue / 4;
+        }
+        for (var i = 0; i < pickups; i++)
+        {
+            var pickup = (PickupObject?)PickupObjectPooler.instance.Instantiate(i % 2 == 0 ? "Coin" : "Exp", OnScreen(camera, random) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+            if (pickup?.trigger == null) continue;
+            pickup.trigger.enabled = true;
+            Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);
+        }
+        return true;
+    }
+
+    /// <summary>Enemies whose position the main camera sees.</summary>
+    public static int OnScreenEnemies()
+    {
+        var camera = Camera.main;
+        var game = GameManager.instance;
+        if (camera == null || game == null) return 0;
+        var n = 0;
+        foreach (var enemy in game.enemyes)
+            if (camera.IsVisible(enemy.transform.position)) n++;
+        return n;
+    }
+
+    // a point of the ground y = 0 under a random spot of the screen, a little in from the edges
+    private static Vector3 OnScreen(Camera? camera, RandomSource random)
+    {
+        if (camera == null) return new Vector3(random.Range(-8f, 8f), 0f, random.Range(-12f, 12f));
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var (origin, direction) = camera.ViewportPointToRay(new Vector2(random.Range(0.05f, 0.95f), random.Range(0.08f, 0.92f)));
+            if (direction.Y >= -1e-3f) continue;
+            var t = -origin.Y / direction.Y;
+            return origin + direction * t;
+        }
+        return camera.transform.position with { Y = 0f };
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using Duskfall.Desktop.Headless;
+using Duskfall.Desktop.Hosting;
+using Duskfall.Desktop.Options;
+using Duskfall.Desktop.Rendering;
+using Duskfall.Desktop.Ui;
+using Duskfall.Desktop.Window;
+using Duskfall.Engine;
+using Raylib_cs;
+using Camera = Duskfall.Engine.Camera;
+
+namespace Duskfall.Desktop.Bench;
+
+/// <summary>
+/// <c>--bench-render N</c>: the window draws a fixed crowded fight (<see cref="CrowdStage"/> with N enemies)
+/// as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
+/// frame goes: the game's step, building the frame (the draw calls) and presenting it (the swap, where a
+/// software rasterizer does most of its work).
+/// </summary>
+public static class RenderBench
+{
+    public const int DefaultFrames = 600;
+    private const int WarmupFrames = 60;
+    private const float Frame = 1f / 60f;
+
+    public static int Run(AppOptions options)
+    {
+        if (!DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return WindowHost.ExitNoDisplay;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the game's own window flags, less vsync: the figure is what the machine can do
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, WindowHost.WindowTitle + " render bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window.");
+            return WindowHost.ExitNoDisplay;
+        }
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            return Measure(options);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Measure(AppOptions options)
+    {
+        var scene = SceneFactory.Create(options);
+        var log = scene.Log;
+        var enemies = options.BenchRenderEnemies ?? 500;
+        var pickups = Math.Max(50, enemies / 4);
+        if (!CrowdStage.Stage(scene, enemies, pickups))
+        {
+            Console.Error.WriteLine("Render bench: the first level was not built.");
+            return 1;
+        }
+        using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
+        using var renderer = new Renderer(log);
+        using var floating = new FloatingTextPass(font);
+        var sun = new SunLight();
+        var frames = options.Frames ?? DefaultFrames;
+        var logic = new FrameTimes(frames);
+        var build = new FrameTimes(frames);
+        var present = new FrameTimes(frames);
+        var whole = new FrameTimes(frames);
+        long onScreen = 0;
+        var looks = 0;
+
+        for (var i = 0; i < WarmupFrames + frames && !Raylib.WindowShouldClose(); i++)
+        {
+            var measured = i >= WarmupFrames;
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            var camera = Camera.main;
+            if (camera != null)
+            {
+                camera.pixelWidth = width;
+                camera.pixelHeight = height;
+            }
+            var t0 = Stopwatch.GetTimestamp();
+            scene.Step(Frame);
+            var t1 = Stopwatch.GetTimestamp();
+
+            camera = Camera.main;
+            var sky = camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Colors.ToRaylib(sky));
+            if (camera != null) CameraView.ApplyClipPlanes(camera);
+            var view = camera != null ? CameraView.From(camera) : CameraView.Fallback;
+            Raylib.BeginMode3D(view);
+            renderer.Draw(scene, sun, view, sky);
+            Raylib.EndMode3D();
+            floating.Draw(scene, camera, width, height);
+            Rlgl.DrawRenderBatchActive();
+            var t2 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            var t3 = Stopwatch.GetTimestamp();
+
+            if (!measured) continue;
+            logic.Record(t1 - t0);
+            build.Record(t2 - t1);
+            present.Record(t3 - t2);
+            whole.Record(t3 - t0);
+            onScreen += CrowdStage.OnScreenEnemies();
+            looks = renderer.LastLookCount;
+        }
+
+        var n = Math.Max(1, whole.Count);
+        var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00}, present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
+        scene.NotifyApplicationQuit();
+        return scene.ExceptionCount > 0 ? 1 : 0;
+    }
+}
