@@ -22,7 +22,7 @@ public sealed class ImagePainter
     private static readonly RColor Track = new(20, 24, 44, 170);
     private static readonly RColor Knob = new(250, 250, 246, 255);
 
-    private readonly Dictionary<string, (SpriteShape shape, IconDraw? icon)> resolved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SpriteShape shape, IconDraw? icon, bool turned)> resolved = new(StringComparer.Ordinal);
     private readonly Dictionary<Toggle, float> knobs = new();
     private readonly Action<string> warn;
 
@@ -58,20 +58,23 @@ public sealed class ImagePainter
         {
             var kind = Resolve(image.sprite);
             if (kind.shape != SpriteShape.None) ShapePainter.Draw(kind.shape, body, radius, tint, k, sink, alpha);
-            else DrawIcon(kind.icon, UiShapes.Offset(r, 0, sink), tint, k);
+            else DrawIcon(kind.icon, UiShapes.Offset(r, 0, sink), tint, k, kind.turned ? screen.center : null);
         }
         else UiShapes.Rounded(body, radius, tint);
         if (image.outlineWidth > 0f)
             UiShapes.RoundedOutline(body, radius, image.outlineWidth * k, UiShapes.Fade(Colors.ToRaylib(image.outlineColor), alpha));
     }
 
-    private static void DrawIcon(IconDraw? draw, Rectangle r, RColor tint, float k)
+    /// <param name="awayFrom">When set, the icon is turned to point away from this screen point.</param>
+    private static void DrawIcon(IconDraw? draw, Rectangle r, RColor tint, float k, Vector2? awayFrom)
     {
         var half = MathF.Min(r.Width, r.Height) * 0.5f;
         if (half <= 0f) return;
         if (draw != null)
         {
-            draw(new IconPen(UiShapes.Center(r), half, tint));
+            var pen = new IconPen(UiShapes.Center(r), half, tint);
+            if (awayFrom is { } from) pen = pen.PointingAlong(UiShapes.Center(r) - from);
+            draw(pen);
             return;
         }
         // unknown sprite: a quiet rounded square of the image's colour, so the layout still reads
@@ -82,7 +85,7 @@ public sealed class ImagePainter
     }
 
     // resolved once per sprite string, so a frame does no name matching
-    private (SpriteShape shape, IconDraw? icon) Resolve(string sprite)
+    private (SpriteShape shape, IconDraw? icon, bool turned) Resolve(string sprite)
     {
         if (resolved.TryGetValue(sprite, out var kind)) return kind;
         var shape = SpriteShapes.Of(sprite);
@@ -92,7 +95,7 @@ public sealed class ImagePainter
             icon = null;
             warn($"No icon for sprite \"{sprite}\"; drawing a plain square.");
         }
-        kind = (shape, icon);
+        kind = (shape, icon, icon != null && IconTable.PointsAwayFromCentre(sprite));
         resolved[sprite] = kind;
         return kind;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Desktop.Ui.Icons;
 using Duskfall.Engine;
+using Duskfall.Game.Ui;
 using EColor = Duskfall.Engine.Color;
 
 namespace Duskfall.Desktop.Ui;
@@ -14,6 +15,8 @@ public static class UiGallery
     private static readonly EColor PanelColour = new(0.12f, 0.14f, 0.26f, 0.96f);
     private static readonly EColor Gold = new(1f, 0.72f, 0.2f);
     private static readonly EColor Blue = new(0.25f, 0.55f, 0.95f);
+    private static readonly EColor Red = new(0.88f, 0.24f, 0.32f);
+    private static readonly EColor Sky = new(0.38f, 0.62f, 1f);
 
     public static void Build(Scene scene)
     {
@@ -53,6 +56,10 @@ public static class UiGallery
         s.interactable = false;
         s.value = 0.35f;
 
+        // the off-screen pointers at two edges: each turns to point away from the centre
+        PointerAt(scene, root, SpriteNames.PointerBoss, new Vector2(0f, 0.55f), new Vector2(70, 0), Red);
+        PointerAt(scene, root, SpriteNames.PointerPortal, new Vector2(1f, 0.3f), new Vector2(-70, 0), Sky);
+
         var names = new List<string>(IconTable.Icons) { "no-such-icon" };
         const int perRow = 7;
         for (var i = 0; i < names.Count && i < 49; i++)
@@ -62,6 +69,15 @@ public static class UiGallery
                 new Vector2((i % perRow - (perRow - 1) * 0.5f) * 120, 700 + i / perRow * 120));
             icon.AddComponent<Image>().sprite = names[i];
         }
+    }
+
+    private static void PointerAt(Scene scene, GameObject parent, string sprite, Vector2 anchor, Vector2 offset, EColor colour)
+    {
+        var obj = scene.CreateObject(sprite, parent);
+        obj.AddComponent<Widget>().Place(anchor, new Vector2(110, 110), offset);
+        var image = obj.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = colour;
     }
 
     private static GameObject Box(Scene scene, GameObject parent, string name, EColor colour, float radius, string sprite = "")

@@ -17,25 +17,43 @@ public readonly struct IconPen
     private readonly RColor tint;
     private readonly Vector3 shift;
     private readonly bool keyed;
+    // the turn applied to drawn points: (cos, sin) of the angle, (1, 0) for none
+    private readonly Vector2 turn;
 
     public IconPen(Vector2 center, float halfSize, RColor tint)
     {
         this.center = center;
         this.halfSize = halfSize;
         this.tint = tint;
+        turn = new Vector2(1, 0);
     }
 
-    private IconPen(Vector2 center, float halfSize, RColor tint, Vector3 shift)
-        : this(center, halfSize, tint)
+    private IconPen(Vector2 center, float halfSize, RColor tint, Vector3 shift, bool keyed, Vector2 turn)
     {
+        this.center = center;
+        this.halfSize = halfSize;
+        this.tint = tint;
         this.shift = shift;
-        keyed = true;
+        this.keyed = keyed;
+        this.turn = turn;
     }
+
+    /// <summary>This pen turned so that the icon's up (0, -1) points along <paramref name="direction"/> (screen, y down).</summary>
+    public IconPen PointingAlong(Vector2 direction)
+    {
+        var length = direction.Length();
+        if (!(length > 1e-4f)) return this;
+        var d = direction / length;
+        return new IconPen(center, halfSize, tint, shift, keyed, new Vector2(-d.Y, d.X));
+    }
+
+    /// <summary>This pen without its turn, for badges that stay upright on a turned icon.</summary>
+    public IconPen Upright() => new(center, halfSize, tint, shift, keyed, new Vector2(1, 0));
 
     public Vector2 Center => center;
     public float HalfSize => halfSize;
 
-    public Vector2 P(float x, float y) => center + new Vector2(x, y) * halfSize;
+    public Vector2 P(float x, float y) => center + new Vector2(x * turn.X - y * turn.Y, x * turn.Y + y * turn.X) * halfSize;
 
     public float L(float length) => length * halfSize;
 
@@ -44,7 +62,7 @@ public readonly struct IconPen
     {
         if (IsNeutral(tint)) return this;
         static float Ratio(byte t, byte k) => Math.Clamp(t / (float)Math.Max((byte)1, k), 0f, 3f);
-        return new IconPen(center, halfSize, tint, new Vector3(Ratio(tint.R, r), Ratio(tint.G, g), Ratio(tint.B, b)));
+        return new IconPen(center, halfSize, tint, new Vector3(Ratio(tint.R, r), Ratio(tint.G, g), Ratio(tint.B, b)), true, turn);
     }
 
     public RColor C(byte r, byte g, byte b, byte a = 255)

@@ -21,6 +21,15 @@ public static class IconTable
     /// <summary>One name per icon: the first it was listed under.</summary>
     public static IReadOnlyList<string> Icons => Primary;
 
+    private static readonly HashSet<string> Directional = new(StringComparer.Ordinal)
+    {
+        Normalise(SpriteNames.PointerBoss),
+        Normalise(SpriteNames.PointerPortal),
+    };
+
+    /// <summary>Icons drawn turned to point away from the screen's centre (the off-screen pointers).</summary>
+    public static bool PointsAwayFromCentre(string sprite) => Directional.Contains(Normalise(sprite));
+
     /// <summary>The drawer for <paramref name="sprite"/>, or false when there is none.</summary>
     public static bool TryGet(string sprite, out IconDraw draw) => ByKey.TryGetValue(Normalise(sprite), out draw!);
 

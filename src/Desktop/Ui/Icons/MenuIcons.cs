@@ -98,7 +98,7 @@ internal static class MenuIcons
         p.Tri(-0.22f, -0.3f, -0.22f, 0.3f, 0.32f, 0, p.C(255, 255, 255));
     }
 
-    /// <summary>An arrow head pointing up with a horned skull badge: towards the off-screen boss.</summary>
+    /// <summary>An arrow head pointing up (or along the pen's turn) with an upright horned skull badge: towards the off-screen boss.</summary>
     public static void PointerBoss(in IconPen pen)
     {
         var p = pen.Keyed(220, 44, 56);
@@ -109,7 +109,7 @@ internal static class MenuIcons
         WorldIcons.Skull(badge);
     }
 
-    /// <summary>An arrow head pointing up with a swirl badge: towards the off-screen portal.</summary>
+    /// <summary>An arrow head pointing up (or along the pen's turn) with an upright swirl badge: towards the off-screen portal.</summary>
     public static void PointerPortal(in IconPen pen)
     {
         var p = pen.Keyed(150, 90, 255);
