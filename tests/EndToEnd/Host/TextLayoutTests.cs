@@ -64,7 +64,14 @@ public sealed class TextLayoutTests
         var unwrapped = cache.Get("score", 10f, 0f, 50f, false);
         Assert.Same(unwrapped, cache.Get("score", 10f, 0f, 80f, false));
 
-        for (var i = 0; i < TextBlockCache.Capacity + 5; i++) cache.Get(i.ToString(), 10f, 0f, 100f, true);
+        var made = new HashSet<TextBlock>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < TextBlockCache.Capacity; i++) made.Add(cache.Get("n" + i, 10f, 0f, 100f, true));
         Assert.InRange(cache.Count, 1, TextBlockCache.Capacity);
+        // past the first turnover, blocks are refilled, and a refilled block holds only its new text
+        var refilled = cache.Get("Настройки звука", 10f, 0f, 100f, true);
+        Assert.Contains(refilled, made);
+        Assert.Equal(["Настройки", "звука"], Enumerable.Range(0, refilled.LineCount).Select(i => ReadLine(refilled, i)).ToArray());
     }
+
+    private static unsafe string ReadLine(TextBlock block, int i) => Marshal.PtrToStringUTF8((IntPtr)block.Line(i))!;
 }

@@ -5,23 +5,42 @@ namespace Duskfall.Desktop.Ui.Text;
 
 /// <summary>
 /// A laid-out text ready for raylib: every line as its own zero-terminated UTF-8 string in one native buffer,
-/// with its width. Built once per text, size and width; drawing it converts nothing.
+/// with its width. Built once per text, size and width; drawing it converts nothing. A block can be filled
+/// again with another text (<see cref="Fill"/>), reusing its buffers when they are big enough.
 /// </summary>
 public sealed unsafe class TextBlock : IDisposable
 {
-    private readonly IntPtr buffer;
-    private readonly int[] offsets;
-    private readonly float[] widths;
+    private IntPtr buffer;
+    private int capacity;
+    private int[] offsets = new int[1];
+    private float[] widths = new float[1];
 
-    public TextBlock(string text, List<TextLine> lines)
+    public TextBlock(string text, List<TextLine> lines) => Fill(text, lines);
+
+    public int LineCount { get; private set; }
+
+    /// <summary>The widest line, in pixels.</summary>
+    public float MaxWidth { get; private set; }
+
+    /// <summary>Lays <paramref name="text"/> into this block, as cut into <paramref name="lines"/>.</summary>
+    public void Fill(string text, List<TextLine> lines)
     {
         LineCount = lines.Count;
-        offsets = new int[lines.Count];
-        widths = new float[lines.Count];
-        var total = 0;
+        MaxWidth = 0f;
+        if (offsets.Length < lines.Count)
+        {
+            offsets = new int[lines.Count];
+            widths = new float[lines.Count];
+        }
+        var total = 1;
         for (var i = 0; i < lines.Count; i++) total += Encoding.UTF8.GetByteCount(text.AsSpan(lines[i].start, lines[i].length)) + 1;
-        buffer = Marshal.AllocHGlobal(Math.Max(total, 1));
-        var bytes = new Span<byte>((void*)buffer, Math.Max(total, 1));
+        if (total > capacity)
+        {
+            if (buffer != IntPtr.Zero) Marshal.FreeHGlobal(buffer);
+            capacity = Math.Max(total, 32);
+            buffer = Marshal.AllocHGlobal(capacity);
+        }
+        var bytes = new Span<byte>((void*)buffer, capacity);
         var at = 0;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -33,14 +52,14 @@ public sealed unsafe class TextBlock : IDisposable
         }
     }
 
-    public int LineCount { get; }
-
-    /// <summary>The widest line, in pixels.</summary>
-    public float MaxWidth { get; }
-
     public sbyte* Line(int i) => (sbyte*)(buffer + offsets[i]);
 
     public float Width(int i) => widths[i];
 
-    public void Dispose() => Marshal.FreeHGlobal(buffer);
+    public void Dispose()
+    {
+        if (buffer != IntPtr.Zero) Marshal.FreeHGlobal(buffer);
+        buffer = IntPtr.Zero;
+        capacity = 0;
+    }
 }
