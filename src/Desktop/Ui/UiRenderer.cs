@@ -5,10 +5,13 @@ namespace Duskfall.Desktop.Ui;
 
 /// <summary>
 /// Draws the scene's widget trees over the 3D frame, bottom canvas first, from the engine's draw list.
-/// Everything inside a held button sinks with it. Nothing here allocates per frame once texts are laid out.
+/// Everything inside a held button sinks with it, and fades inside one that cannot be used. Nothing here
+/// allocates per frame once texts are laid out.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
+    private const float DisabledContentAlpha = 0.55f;
+
     private readonly List<UiDrawItem> items = new(256);
     private readonly ImagePainter images;
     private readonly LabelPainter labels;
@@ -41,19 +44,26 @@ public sealed class UiRenderer : IDisposable
                 sink = StateTint.Sink(SelectionState.Pressed) * (w.canvas?.scaleFactor ?? 1f);
             }
         }
+        var disabledRect = default(Rect);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var offset = Vector2.Zero;
+            var alpha = item.alpha;
             // the button's own image sinks by itself; what lies on it follows
             if (sink > 0f && item.selectable != pressed && Inside(item.screenRect, pressedRect)) offset = new Vector2(0, sink);
+            // the caption and icon of a button that cannot be used fade with its greyed face; children follow
+            // their parent in the list, so the first graphic outside it ends the stretch
+            if (item.selectable is Button { state: SelectionState.Disabled }) disabledRect = item.screenRect;
+            else if (Inside(item.screenRect, disabledRect)) alpha *= DisabledContentAlpha;
+            else disabledRect = default;
             switch (item.graphic)
             {
                 case Image image:
-                    images.Draw(image, item.screenRect, item.pixelScale, item.alpha, item.selectable, frameSeconds, offset, screen);
+                    images.Draw(image, item.screenRect, item.pixelScale, alpha, item.selectable, frameSeconds, offset, screen);
                     break;
                 case Label label:
-                    labels.Draw(label, item.screenRect, item.pixelScale, item.alpha, offset);
+                    labels.Draw(label, item.screenRect, item.pixelScale, alpha, offset);
                     break;
             }
         }
