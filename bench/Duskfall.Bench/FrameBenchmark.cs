@@ -18,6 +18,7 @@ namespace Duskfall.Bench;
 /// the hero cannot be hurt, so the level never ends.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(warmupCount: 5, iterationCount: 12)]
 public class FrameBenchmark
 {

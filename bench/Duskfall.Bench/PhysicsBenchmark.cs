@@ -11,6 +11,7 @@ namespace Duskfall.Bench;
 /// contacts and trigger pairs keep beginning and ending.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(warmupCount: 3, iterationCount: 8)]
 public class PhysicsBenchmark
 {

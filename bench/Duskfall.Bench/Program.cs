@@ -5,14 +5,34 @@ namespace Duskfall.Bench;
 
 /// <summary>
 /// <c>soak ...</c> plays the game for a long while and checks that nothing leaks (see <see cref="SoakRun"/>);
-/// anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
+/// <c>frames N COUNT</c> steps the frame benchmark's scene in a plain loop for a profiler; anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Command(args[1..]);
+        if (args.Length > 0 && args[0] == "frames") return FrameLoop(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    // frames ENEMIES COUNT: the frame benchmark's scene stepped in a plain loop, for a profiler to watch
+    private static int FrameLoop(string[] args)
+    {
+        var bench = new FrameBenchmark { Enemies = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1000 };
+        var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
+        bench.Setup();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var physics = Duskfall.Engine.Scene.Current.Physics;
+        long contacts = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            bench.Step();
+            contacts += physics.ContactCount;
+        }
+        Console.WriteLine($"{frames} frames of {bench.Enemies} enemies: {watch.Elapsed.TotalMilliseconds / frames:0.000} ms each, {contacts / (double)frames:0} contacts");
+        bench.Cleanup();
         return 0;
     }
 }

@@ -31,8 +31,8 @@ public static class CrowdStage
         GameManager.instance.isForceSpawnPause = true;
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
-        // let the camera find the hero before the ground it sees is measured
-        for (var i = 0; i < 30; i++) scene.Step(Frame);
+        // let the camera rig settle on the hero before the ground it sees is measured
+        for (var i = 0; i < 240; i++) scene.Step(Frame);
 
         var camera = Camera.main;
         var random = new RandomSource(7);

@@ -16,7 +16,8 @@ namespace Duskfall.Desktop.Bench;
 /// <c>--bench-render N</c>: the window draws a fixed crowded fight (<see cref="CrowdStage"/> with N enemies)
 /// as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
 /// frame goes: the game's step, building the frame (the draw calls) and presenting it (the swap, where a
-/// software rasterizer does most of its work).
+/// software rasterizer does most of its work). DUSKFALL_NO_MSAA=1 leaves out the game's 4x multisampling, to
+/// see what it costs.
 /// </summary>
 public static class RenderBench
 {
@@ -33,7 +34,7 @@ public static class RenderBench
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the game's own window flags, less vsync: the figure is what the machine can do
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("DUSKFALL_NO_MSAA") == "1" ? 0 : ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, WindowHost.WindowTitle + " render bench");
         if (!Raylib.IsWindowReady())
         {
@@ -69,6 +70,7 @@ public static class RenderBench
         var frames = options.Frames ?? DefaultFrames;
         var logic = new FrameTimes(frames);
         var build = new FrameTimes(frames);
+        var world = new FrameTimes(frames);
         var present = new FrameTimes(frames);
         var whole = new FrameTimes(frames);
         long onScreen = 0;
@@ -98,15 +100,18 @@ public static class RenderBench
             Raylib.BeginMode3D(view);
             renderer.Draw(scene, sun, view, sky);
             Raylib.EndMode3D();
+            var t15 = Stopwatch.GetTimestamp();
             floating.Draw(scene, camera, width, height);
             Rlgl.DrawRenderBatchActive();
             var t2 = Stopwatch.GetTimestamp();
+            if (i == WarmupFrames + frames - 1 && options.ScreenshotPath != null && !Screenshot.TrySave(options.ScreenshotPath, out var shotProblem)) log.Error(shotProblem!);
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
 
             if (!measured) continue;
             logic.Record(t1 - t0);
             build.Record(t2 - t1);
+            world.Record(t15 - t1);
             present.Record(t3 - t2);
             whole.Record(t3 - t0);
             onScreen += CrowdStage.OnScreenEnemies();
@@ -116,7 +121,7 @@ public static class RenderBench
         var n = Math.Max(1, whole.Count);
         var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00}, present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
         scene.NotifyApplicationQuit();
         return scene.ExceptionCount > 0 ? 1 : 0;
     }

@@ -8,14 +8,16 @@ public sealed class MeshLibrary : IDisposable
     public const int Count = 7;
     private readonly Mesh[] meshes = new Mesh[Count];
 
-    public MeshLibrary()
+    /// <param name="light">Fewer rings and slices, for a rasterizer that shades vertices on the CPU.</param>
+    public MeshLibrary(bool light = false)
     {
+        var slices = light ? 8 : 14;
         meshes[(int)MeshKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)MeshKind.Sphere] = MeshShapes.Sphere(rings: 7, slices: 12).Upload();
-        meshes[(int)MeshKind.Dome] = MeshShapes.Dome(rings: 5, slices: 14).Upload();
-        meshes[(int)MeshKind.Tube] = MeshShapes.Tube(slices: 14).Upload();
-        meshes[(int)MeshKind.Cylinder] = MeshShapes.Cylinder(slices: 14).Upload();
-        meshes[(int)MeshKind.Cone] = MeshShapes.Cone(slices: 14).Upload();
+        meshes[(int)MeshKind.Sphere] = MeshShapes.Sphere(rings: light ? 5 : 7, slices: light ? 8 : 12).Upload();
+        meshes[(int)MeshKind.Dome] = MeshShapes.Dome(rings: light ? 3 : 5, slices: slices).Upload();
+        meshes[(int)MeshKind.Tube] = MeshShapes.Tube(slices: slices).Upload();
+        meshes[(int)MeshKind.Cylinder] = MeshShapes.Cylinder(slices: slices).Upload();
+        meshes[(int)MeshKind.Cone] = MeshShapes.Cone(slices: slices).Upload();
         meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
 

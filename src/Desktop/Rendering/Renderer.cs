@@ -11,7 +11,7 @@ namespace Duskfall.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    private readonly MeshLibrary meshes = new();
+    private readonly MeshLibrary meshes;
     private readonly LitShader lit = new();
     private readonly ShadowPass shadows = new();
     private readonly RainPass rain = new();
@@ -25,11 +25,15 @@ public sealed class Renderer : IDisposable
     public Renderer(Log log)
     {
         this.log = log;
+        var gl = SoftwareGl.RendererName();
+        var software = SoftwareGl.IsSoftware(gl);
+        if (software) log.Info($"OpenGL renderer {gl} shades on the CPU: drawing lighter meshes");
+        meshes = new MeshLibrary(light: software);
         if (!lit.IsReady) log.Error("The lit shader did not compile; looks are drawn unlit.");
         if (!rain.IsReady) log.Error("The rain shader did not compile; rain is not drawn.");
     }
 
-    /// <summary>Looks drawn last frame, capsules counted once.</summary>
+    /// <summary>Looks drawn last frame (those in view), capsules counted once.</summary>
     public int LastLookCount { get; private set; }
 
     /// <summary>Rain streaks drawn last frame.</summary>
@@ -40,13 +44,13 @@ public sealed class Renderer : IDisposable
     {
         var rainfall = rain.Step(scene.Effects.Emitters, scene.Time.deltaTime);
         SceneLighting.Apply(scene.Effects.Sun, sun, rainfall);
-        Draw(scene.Looks.Items, sun, view.Position, fog);
+        Draw(scene.Looks.Items, sun, view.Position, fog, ViewCull.For(Engine.Camera.main));
         rain.Draw(sun, view, fog);
     }
 
-    public void Draw(IReadOnlyList<Look> looks, SunLight sun, Vector3 cameraPosition, Engine.Color fog)
+    public void Draw(IReadOnlyList<Look> looks, SunLight sun, Vector3 cameraPosition, Engine.Color fog, ViewCull cull = default)
     {
-        Collect(looks, sun);
+        Collect(looks, sun, cull);
         lit.SetFrame(sun, cameraPosition, fog);
         DrawBatches(solid);
         shadows.Draw(meshes[MeshKind.Plane]);
@@ -67,7 +71,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void Collect(IReadOnlyList<Look> looks, SunLight sun)
+    private void Collect(IReadOnlyList<Look> looks, SunLight sun, ViewCull cull)
     {
         for (var k = 0; k < MeshLibrary.Count; k++)
         {
@@ -83,17 +87,17 @@ public sealed class Renderer : IDisposable
             if (!look.visible) continue;
             var colour = look.FinalColor;
             if (colour.a <= 0.004f) continue;
-            var t = look.transform;
-            var position = t.position;
-            var rotation = t.rotation;
-            var scale = t.lossyScale;
+            look.transform.GetWorldPose(out var position, out var rotation, out var scale);
+            var extent = look.size * scale;
+            var centre = position + Vector3.Transform(look.offset * scale, rotation);
+            if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f)) continue;
             var batches = colour.a < 0.995f ? seeThrough : solid;
             var packed = InstanceData.Colour(colour, look.emissive);
             if (look.shape == Shape.Capsule) AddCapsule(batches, look, packed, scale, rotation, position);
             else Add(batches[(int)KindOf(look)], look.size, look.offset, packed, scale, rotation, position);
             drawn++;
             if (look.castsShadow)
-                shadows.Add(position + Vector3.Transform(look.offset * scale, rotation), Vector3.Abs(look.size * scale), sun);
+                shadows.Add(centre, Vector3.Abs(extent), sun);
         }
         LastLookCount = drawn;
     }

@@ -5,6 +5,8 @@ public sealed class GameObject
 {
     private static int nextId;
     internal readonly List<Component> components = new(4);
+    /// <summary>Every hook some component of this object ever overrode: physics callbacks pass by objects without the one they carry.</summary>
+    internal Hooks hooks;
     internal bool activeSelf = true;
     internal bool destroyPending;
     internal bool destroyed;

@@ -10,9 +10,15 @@ internal enum Hooks
     Update = 1,
     LateUpdate = 2,
     FixedUpdate = 4,
+    TriggerEnter = 8,
+    TriggerExit = 16,
+    CollisionEnter = 32,
 }
 
-/// <summary>Per component type: which tick hooks it overrides, and its execution order. Only overriders join tick lists.</summary>
+/// <summary>
+/// Per component type: which tick and physics hooks it overrides, and its execution order. Only overriders join
+/// tick lists, and physics callbacks skip the rest, so a crowd's contacts cost no call where nobody listens.
+/// </summary>
 internal sealed class HookInfo
 {
     private static readonly ConcurrentDictionary<Type, HookInfo> Cache = new();
@@ -28,13 +34,16 @@ internal sealed class HookInfo
         if (Overrides(type, "Update")) hooks |= Hooks.Update;
         if (Overrides(type, "LateUpdate")) hooks |= Hooks.LateUpdate;
         if (Overrides(type, "FixedUpdate")) hooks |= Hooks.FixedUpdate;
+        if (Overrides(type, "OnTriggerEnter", typeof(Collider))) hooks |= Hooks.TriggerEnter;
+        if (Overrides(type, "OnTriggerExit", typeof(Collider))) hooks |= Hooks.TriggerExit;
+        if (Overrides(type, "OnCollisionEnter", typeof(Collider))) hooks |= Hooks.CollisionEnter;
         var order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
         return new HookInfo { Hooks = hooks, Order = order };
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, parameters, null);
         return method != null && method.DeclaringType != typeof(Component);
     }
 }

@@ -136,6 +136,7 @@ public sealed partial class Scene
         if (obj.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {obj.name}.");
         component.gameObject = obj;
         component.hookInfo = HookInfo.For(component.GetType());
+        obj.hooks |= component.hookInfo.Hooks;
         obj.components.Add(component);
         if (obj.activeInHierarchy) QueueAwake(component);
         return component;

@@ -38,6 +38,25 @@ public sealed class Transform
     /// <summary>The world scale, as the product of the scales up the chain (rotations ignored).</summary>
     public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
 
+    /// <summary>
+    /// <see cref="position"/>, <see cref="rotation"/> and <see cref="lossyScale"/> in one walk up the parents,
+    /// for code that reads all three of many objects each frame (each property alone walks the chain again).
+    /// </summary>
+    public void GetWorldPose(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
+    {
+        if (parent == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+            return;
+        }
+        parent.GetWorldPose(out var p, out var r, out var s);
+        worldPosition = p + Vector3.Transform(localPosition * s, r);
+        worldRotation = Quaternion.Normalize(r * localRotation);
+        worldScale = s * localScale;
+    }
+
     /// <summary>Rotation in degrees (x pitch, y yaw, z roll), applied z, then x, then y.</summary>
     public Vector3 eulerAngles
     {
