@@ -17,7 +17,7 @@ public static partial class AbilitiesLoader
     private static partial Regex Placeholder();
 
     /// <summary>The abilities in file-name order; null when the folder is missing or a file is unreadable.</summary>
-    public static AbilitiesDefinition? Load(string dataDirectory, ContentErrors all)
+    public static AbilitiesDefinition? Load(string dataDirectory, ContentErrors all, ContentErrors textWarnings)
     {
         var folder = Path.Combine(dataDirectory, FolderName);
         if (!Directory.Exists(folder))
@@ -43,7 +43,7 @@ public static partial class AbilitiesLoader
             result.abilities.Add(ability);
         }
         if (!sound) return null;
-        CheckTexts(dataDirectory, result, all.In(FolderName));
+        CheckTexts(dataDirectory, result, textWarnings.In(FolderName));
         return result;
     }
 

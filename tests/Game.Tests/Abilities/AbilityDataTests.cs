@@ -31,13 +31,14 @@ public class AbilityDataTests
     }
 
     [Fact]
-    public void A_missing_title_is_reported_once_the_files_are_sound()
+    public void A_missing_title_is_a_warning_that_does_not_stop_the_start()
     {
         var fixture = new DataFixture();
         var table = File.ReadAllText(Path.Combine(fixture.Directory, "abilities", "chainLightning.json")).Replace("\"chainLightning\"", "\"frostNova\"");
         File.WriteAllText(Path.Combine(fixture.Directory, "abilities", "frostNova.json"), table);
-        var errors = fixture.Load().Errors;
-        Assert.Contains("abilities: frostNova: title key \"frostNova\" is missing from en.txt", errors);
-        Assert.Contains("abilities: frostNova: description key \"frostNovaDesc\" is missing from en.txt", errors);
+        var result = fixture.Load();
+        Assert.Empty(result.Errors);
+        Assert.Contains("abilities: frostNova: title key \"frostNova\" is missing from en.txt", result.Warnings);
+        Assert.Contains("abilities: frostNova: description key \"frostNovaDesc\" is missing from en.txt", result.Warnings);
     }
 }
