@@ -9,7 +9,7 @@ public sealed class WindowTests
     private const int Width = 540, Height = 960;
 
     [Fact]
-    public void TheFirstFramesShowALitSceneAndTheOverlay()
+    public void TheFirstFramesShowALitSceneAndTheHomeScreen()
     {
         using var temp = new TempFolder();
         var shot = temp.File("shots/first.png");
@@ -25,8 +25,8 @@ public sealed class WindowTests
         // the world was drawn over the clear colour, and the frame is not black
         Assert.True(Share(image, px => Near(px, SkyColour, 10)) < 0.5, "most of the frame is bare sky colour: nothing was drawn");
         Assert.True(Share(image, px => px.r + px.g + px.b < 30) < 0.1, "the frame is mostly black");
-        // the title sits in light text at the top centre
-        Assert.True(Count(image, Width / 4, 20, Width / 2, 90, px => px.r > 220 && px.g > 220 && px.b > 200) > 200, "no title text at the top");
+        // the home screen's title sits in gold letters near the top
+        Assert.True(Count(image, Width / 4, 95, Width / 2, 95, px => px.r > 220 && px.g > 160 && px.b < 140) > 300, "no gold title at the top");
     }
 
     [Fact]
@@ -48,7 +48,8 @@ public sealed class WindowTests
     {
         using var temp = new TempFolder();
         var shot = temp.File("drag.png");
-        const int x = 270, y = 720;
+        // clear of the home screen's buttons: a press on one of them belongs to the UI and never steers
+        const int x = 150, y = 480;
 
         var run = GameProcess.RunInWindow(["--frames", "150", "--screenshot", shot, "--data-dir", temp.File("user")],
             $"xdotool mousemove --window $wid {x} {y} mousedown 1 sleep 0.1 mousemove --window $wid {x + 20} {y - 10} sleep 0.1 mousemove --window $wid {x + 60} {y - 40}\n" +

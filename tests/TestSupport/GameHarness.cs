@@ -95,6 +95,14 @@ public sealed class GameHarness : IDisposable
         if (!ui.Click(widgetName)) throw new InvalidOperationException($"Click on \"{widgetName}\" did not reach it: {ui.LastReport}");
     }
 
+    /// <summary>Waits (game time) until the widget takes input, e.g. after a popup's show animation, then clicks it.</summary>
+    public void ClickWhenReady(string widgetName, float maxSeconds = 2f)
+    {
+        RunUntil(() => Scene.Find(widgetName) is { activeInHierarchy: true } w && w.GetComponent<Selectable>() is { } s && s.IsInteractable(),
+            maxSeconds, $"\"{widgetName}\" takes input");
+        Click(widgetName);
+    }
+
     /// <summary>Drags the pointer across the screen over some frames (a swipe or a joystick drag).</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 5)
     {

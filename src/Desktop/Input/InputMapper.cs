@@ -1,13 +1,14 @@
 using System.Numerics;
-using Duskfall.Desktop.Rendering;
 using Duskfall.Engine;
 using Raylib_cs;
 
 namespace Duskfall.Desktop.Input;
 
 /// <summary>
-/// Fills the scene's input from the keyboard (WASD, arrows), a mouse drag and the first gamepad's left stick;
-/// the sources add up and are capped at length 1. Escape is the back key.
+/// Fills the scene's input each frame: the window's size (its shape is the screen orientation), the mouse as
+/// the pointer and finger 0 (clicks for the UI, drags and swipes for the game), the keyboard (WASD, arrows),
+/// a mouse drag that did not start on a widget and the first gamepad's left stick as the joystick (the sources
+/// add up and are capped at length 1). Escape, or the gamepad's B, is the back key.
 /// </summary>
 public sealed class InputMapper
 {
@@ -16,14 +17,29 @@ public sealed class InputMapper
 
     public float DragRadius => drag.Radius;
 
-    public void Fill(InputState input, int screenHeight)
+    public void Fill(Scene scene, int width, int height)
     {
-        drag.Update(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        var input = scene.Input;
+        input.SetScreenSize(width, height);
+        var mouse = Raylib.GetMousePosition();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // decided before the press reaches the UI, from the same hit test the event system will make
+        var onWidget = pressed && UiHit.OnInteractable(scene, mouse);
         var stick = input.Joystick;
+        drag.Update(pressed, down, mouse, onWidget, stick.Enabled);
+        input.SetPointer(mouse, down);
+
         stick.Direction = StickMath.Clamp(Keyboard() + Gamepad() + drag.Direction);
         stick.Visible = drag.Held;
-        if (drag.Held) stick.ScreenOrigin = Coordinates.ScreenToEngine(drag.Origin, screenHeight);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.BackKeyDown = true;
+        if (drag.Held)
+        {
+            stick.ScreenOrigin = drag.Origin;
+            stick.ScreenHandle = drag.Origin + drag.KnobOffset;
+            stick.ScreenRadius = drag.Radius;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))
+            input.BackKeyDown = true;
     }
 
     private static Vector2 Keyboard()

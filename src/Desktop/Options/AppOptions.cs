@@ -31,4 +31,10 @@ public sealed class AppOptions
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
     public bool ShowHelp { get; set; }
+    /// <summary>Writes the active widgets' screen rectangles to this file while the window runs.</summary>
+    public string? UiDumpPath { get; set; }
+    /// <summary>Folder F12 saves numbered screenshots to; null puts them under the saved-progress folder.</summary>
+    public string? ShotsDir { get; set; }
+    /// <summary>Shows a canvas with every widget kind and icon over the game, to look at the UI renderer.</summary>
+    public bool UiGallery { get; set; }
 }

@@ -15,6 +15,9 @@ public static class OptionsParser
           --height H           window height in pixels (default 960)
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last frame (frame 60 unless --frames), then exit
+          --ui-dump FILE       keep FILE up to date with the active widgets' screen rectangles
+          --shots DIR          folder for F12 screenshots (default: screenshots in the data folder)
+          --ui-gallery         show every widget kind and icon over the game
           --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
           --seconds S          headless: game seconds to run (default 60)
           --report FILE        headless: write a JSON run report
@@ -53,6 +56,17 @@ public static class OptionsParser
                 case "--screenshot":
                     if (!TryText(args, ref i, out var shot, out error)) return false;
                     options.ScreenshotPath = shot;
+                    break;
+                case "--ui-dump":
+                    if (!TryText(args, ref i, out var dump, out error)) return false;
+                    options.UiDumpPath = dump;
+                    break;
+                case "--shots":
+                    if (!TryText(args, ref i, out var shots, out error)) return false;
+                    options.ShotsDir = shots;
+                    break;
+                case "--ui-gallery":
+                    options.UiGallery = true;
                     break;
                 case "--report":
                     if (!TryText(args, ref i, out var report, out error)) return false;
@@ -97,6 +111,11 @@ public static class OptionsParser
         if (options.Headless && options.BenchRenderEnemies != null)
         {
             error = "--bench-render needs a window; drop --headless.";
+            return false;
+        }
+        if (options.Headless && (options.UiDumpPath != null || options.ShotsDir != null || options.UiGallery))
+        {
+            error = "--ui-dump, --shots and --ui-gallery need a window; drop --headless.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath != null)

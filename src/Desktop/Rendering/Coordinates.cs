@@ -31,9 +31,4 @@ public static class Coordinates
         m.M43 += p.Z;
         return m;
     }
-
-    /// <summary>Screen y in the engine grows upward from the bottom edge; raylib's grows downward from the top.</summary>
-    public static Vector2 ScreenToEngine(Vector2 raylib, int screenHeight) => new(raylib.X, screenHeight - raylib.Y);
-
-    public static Vector2 ScreenFromEngine(Vector2 engine, int screenHeight) => new(engine.X, screenHeight - engine.Y);
 }

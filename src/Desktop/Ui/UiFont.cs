@@ -1,3 +1,4 @@
+using Duskfall.Desktop.Ui.Text;
 using Duskfall.Engine;
 using Raylib_cs;
 
@@ -26,14 +27,34 @@ public sealed class UiFont : IDisposable
                 loaded.Texture = texture;
                 Font = loaded;
                 owned = true;
+                Metrics = MetricsOf(loaded);
                 return;
             }
         }
         log.Warning($"Font \"{path ?? RelativePath}\" not found or unreadable; using the built-in font (no Cyrillic).");
         Font = Raylib.GetFontDefault();
+        Metrics = MetricsOf(Font);
     }
 
     public Font Font { get; }
+
+    /// <summary>The font's advances, for measuring and wrapping without native calls.</summary>
+    public GlyphMetrics Metrics { get; }
+
+    // the same advance raylib's MeasureTextEx uses: the glyph's advance, or its box when that is 0
+    private static unsafe GlyphMetrics MetricsOf(Font font)
+    {
+        var advances = new Dictionary<int, float>(font.GlyphCount);
+        var fallback = font.BaseSize * 0.5f;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var a = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+            advances[g.Value] = a;
+        }
+        if (advances.TryGetValue('?', out var q)) fallback = q;
+        return new GlyphMetrics(font.BaseSize, advances, fallback);
+    }
 
     /// <summary>Printable ASCII (32-126) and the Cyrillic block used by Russian (U+0400-U+045F).</summary>
     public static int[] Codepoints()

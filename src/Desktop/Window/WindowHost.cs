@@ -52,13 +52,16 @@ public static class WindowHost
     {
         var scene = SceneFactory.Create(options);
         var log = scene.Log;
+        if (options.UiGallery) UiGallery.Build(scene);
+        using var quit = new QuitSignal();
         using var audio = new AudioDevice(log);
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
-        using var overlay = new Overlay(font);
         using var floating = new FloatingTextPass(font);
+        using var ui = new UiRenderer(font, log);
+        var dump = options.UiDumpPath != null ? new UiDump(options.UiDumpPath, log) : null;
+        var shots = new ShotKey(options.ShotsDir ?? Path.Combine(DataFolders.Persistent(options.DataDir), "screenshots"));
         var input = new InputMapper();
-        var runKeys = new RunKeys(scene);
         var wasMinimized = false;
         var sun = new SunLight();
         var clock = new FrameClock();
@@ -66,7 +69,7 @@ public static class WindowHost
         var allocatedAtWarmup = 0L;
         var allocatedAtEnd = 0L;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var frameSeconds = clock.Tick();
             if (clock.Frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
@@ -78,8 +81,7 @@ public static class WindowHost
                 camera.pixelWidth = width;
                 camera.pixelHeight = height;
             }
-            input.Fill(scene.Input, height);
-            runKeys.Poll();
+            input.Fill(scene, width, height);
             // a minimised window is the desktop's "gone to the background": progress is written then
             var minimized = Raylib.IsWindowMinimized();
             if (minimized != wasMinimized) scene.NotifyApplicationPause(minimized);
@@ -103,7 +105,10 @@ public static class WindowHost
             renderer.Draw(scene, sun, view, sky);
             Raylib.EndMode3D();
             floating.Draw(scene, camera, width, height);
-            overlay.Draw(scene.Input, width, height, frameSeconds, input.DragRadius);
+            ui.Draw(scene, width, height, frameSeconds);
+            JoystickPass.Draw(scene.Input.Joystick, input.DragRadius);
+            dump?.Update(scene, clock.Frames);
+            if (ShotKey.Requested()) shots.Save(log);
 
             var last = options.Frames is { } frames && clock.Frames >= frames;
             // the figure is for play only: the screenshot and the quit's save are one-offs

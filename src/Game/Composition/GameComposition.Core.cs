@@ -34,7 +34,6 @@ public static partial class GameComposition
     private static void CheckSaveFiles()
     {
         SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
-        SaveManager.Load<AbilitiesData>(SaveManager.AbilitiesDataKey);
         SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
         SaveManager.Load<RunesDataArray>(SaveManager.RunesDataKey);
     }

@@ -91,12 +91,6 @@ public static partial class GameComposition
         });
 
         scene.CreateObject("RewardService").AddComponent<RewardService>();
-
-        var buttons = scene.CreateObject("RunButtons");
-        buttons.AddComponent<StartButton>();
-        buttons.AddComponent<ReviveButton>();
-        buttons.AddComponent<RestartButton>();
-        buttons.AddComponent<NextLevelButton>();
     }
 
     private static Pool[] MapPools(BuildContext c, List<PoolDefinition> definitions, string list)

@@ -40,7 +40,6 @@ public static partial class GameComposition
         var attack = obj.AddComponent(new PlayerBaseAttack { player = hero });
         obj.AddComponent(new AnimationEvents { player = hero });
         obj.AddComponent<PlayerCollisionManager>();
-        obj.AddComponent<LevelUpStandIn>();
 
         stats.ApplyDefinition(def);
         stats.player = hero;

@@ -14,7 +14,9 @@ public static partial class GameComposition
     /// <summary>Builds the scene. A broken data file stops the build with a <see cref="ContentException"/> naming each fault.</summary>
     public static void Build(Scene scene, GameSetup setup)
     {
-        var content = ContentLoader.Load(setup.dataDirectory).OrThrow();
+        var loaded = ContentLoader.Load(setup.dataDirectory);
+        var content = loaded.OrThrow();
+        foreach (var line in loaded.Warnings) scene.Log.Warning(line);
         SceneStatics.Register(typeof(GameComposition).Assembly);
         scene.MakeCurrent();
         scene.Random = new RandomSource(setup.seed);
@@ -30,8 +32,11 @@ public static partial class GameComposition
             BuildWorld(context);
             BuildPlayer(context);
             BuildPickups(context);
+            BuildAbilityTemplates(context);
             BuildLevels(context);
             BuildEnemies(context);
+            BuildMinions(context);
+            BuildAbilities(context);
             BuildCamera(context);
         });
     }

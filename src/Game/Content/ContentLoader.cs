@@ -25,6 +25,8 @@ public static class ContentLoader
     public static ContentLoadResult Load(string dataDirectory)
     {
         var errors = new ContentErrors();
+        // faults in the language files do not stop the start: a missing text shows as a missing text
+        var warnings = new ContentErrors();
         if (string.IsNullOrWhiteSpace(dataDirectory))
         {
             errors.Add("no data folder was given");
@@ -46,10 +48,11 @@ public static class ContentLoader
         var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
+        var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null)
-            return new ContentLoadResult(null, errors.Lines);
+            || enemies == null || waves == null || abilities == null)
+            return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
         {
@@ -63,12 +66,13 @@ public static class ContentLoader
             drops = drops,
             enemies = enemies,
             waves = waves,
+            abilities = abilities,
         };
-        return new ContentLoadResult(content, errors.Lines);
+        return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }
 
     /// <summary>Reads one file and checks it; null when it is missing, unreadable, not JSON or of the wrong shape.</summary>
-    private static T? Read<T>(string directory, string file, ContentErrors all) where T : class, IValidated
+    internal static T? Read<T>(string directory, string file, ContentErrors all) where T : class, IValidated
     {
         var errors = all.In(file);
         var path = Path.Combine(directory, file);

@@ -14,4 +14,6 @@ public sealed class GameContent
     public DropTablesDefinition drops = new();
     public EnemiesDefinition enemies = new();
     public WavesDefinition waves = new();
+    /// <summary>The abilities folder, one entry per file, in file-name order.</summary>
+    public AbilitiesDefinition abilities = new();
 }

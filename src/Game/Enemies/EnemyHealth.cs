@@ -102,7 +102,11 @@ public sealed class EnemyHealth : Component
             enemy.dieFeedbacks.StunExplodeDie();
             return;
         }
-        // an ability's own death effect (fire, lightning) takes over here once abilities carry one
+        if (ability != null)
+        {
+            ability.ApplyEnemyDieEffect(enemy, isCritical);
+            return;
+        }
         if (isCritical) enemy.dieFeedbacks.KickEnemy();
         else enemy.dieFeedbacks.DefaultDie();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Enemies;
 using Duskfall.Game.Player;
 using Hero = Duskfall.Game.Player.Player;
 
@@ -9,7 +10,7 @@ namespace Duskfall.Game.Pilot;
 /// <summary>
 /// A built-in player for demos and soak runs. It only does what a player can: it looks at what is on screen and
 /// moves the joystick and presses buttons through its <see cref="hands"/>. It starts levels, revives once per
-/// level, restarts after a second failure, and in play keeps clear of crowds, swings at what comes into reach and
+/// level, restarts after a second failure, reads and closes tips, answers each level-up offer, and in play keeps clear of crowds, swings at what comes into reach and
 /// picks up loot when it is safe. The stick is set at the start of each physics step, just before the hero reads
 /// it, so a host that fills the stick from the keyboard each frame does not undo it.
 /// </summary>
@@ -30,6 +31,8 @@ public sealed class Autopilot : Component
     private GameState seenState = (GameState)(-1);
     private float stateSince;
     private bool revivedThisLevel;
+    private float offerSince = -1f;
+    private BossFinishPlacer? finishPlacer;
     private Vector2 stick;
     private Vector2 stuckFrom;
     private float stuckSince = -1f;
@@ -40,6 +43,7 @@ public sealed class Autopilot : Component
     protected override void Start()
     {
         hands ??= new PilotHands(scene);
+        finishPlacer = scene.FindFirst<BossFinishPlacer>();
         Events.instance.LevelSpawned += OnLevelSpawned;
     }
 
@@ -60,6 +64,7 @@ public sealed class Autopilot : Component
             seenState = game.State;
             stateSince = now;
         }
+        if (ChooseAbility(now)) return;
         if (now - stateSince < reactionSeconds) return;
         switch (game.State)
         {
@@ -77,7 +82,27 @@ public sealed class Autopilot : Component
             case GameState.Win when hands.CanPress(PilotAction.NextLevel):
                 hands.Press(PilotAction.NextLevel);
                 break;
+            case GameState.Game when hands.CanPress(PilotAction.CloseMessage):
+                hands.Press(PilotAction.CloseMessage);
+                break;
         }
+    }
+
+    // a level-up offer is answered after a look at the cards
+    private bool ChooseAbility(float now)
+    {
+        if (!hands!.CanPress(PilotAction.ChooseAbility))
+        {
+            offerSince = -1f;
+            return false;
+        }
+        if (offerSince < 0f) offerSince = now;
+        if (now - offerSince >= reactionSeconds)
+        {
+            hands.Press(PilotAction.ChooseAbility);
+            offerSince = -1f;
+        }
+        return true;
     }
 
     protected override void FixedUpdate()
@@ -99,6 +124,7 @@ public sealed class Autopilot : Component
         var health = stats.maxHealth > 0 ? (float)stats.currentHealth / stats.maxHealth : 0f;
         if (hero.baseAttackCollider is SphereCollider reach) steering.attackRange = reach.radius * reach.transform.lossyScale.X;
 
+        sight.exit = finishPlacer?.placed?.transform;
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
         // the hero walks speed × step units per second

@@ -11,4 +11,8 @@ public enum PilotAction
     Restart,
     /// <summary>The win screen's next level.</summary>
     NextLevel,
+    /// <summary>The close button of a tutorial message.</summary>
+    CloseMessage,
+    /// <summary>A card of the level-up offer: a new ability first, else the least raised one.</summary>
+    ChooseAbility,
 }

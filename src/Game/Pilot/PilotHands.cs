@@ -1,58 +1,88 @@
 using System.Numerics;
 using Duskfall.Engine;
-using Duskfall.Game.Core.Levels;
+using Duskfall.Game.Abilities.Ui;
 
 namespace Duskfall.Game.Pilot;
 
 /// <summary>
-/// All the pilot can touch: the joystick and the buttons on screen. A test puts its own hands in to record or
-/// replay what the pilot did.
+/// All the pilot can touch: the joystick and the buttons on screen, which it taps by their widget names through
+/// the same pointer routing a player's finger goes through. A test puts its own hands in to record or replay
+/// what the pilot did.
 /// </summary>
-public class PilotHands(Scene scene)
+public class PilotHands
 {
-    private StartButton? start;
-    private ReviveButton? revive;
-    private RestartButton? restart;
-    private NextLevelButton? next;
-    private bool found;
+    private readonly Scene scene;
+    private readonly PilotFinger finger;
+    private readonly UiTestDriver finder;
+    private readonly GameObject?[] widgets = new GameObject?[WidgetNames.Length];
+
+    /// <summary>The widget each action taps, by <see cref="PilotAction"/> number; the offer's card is chosen when it is up.</summary>
+    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton", ""];
+
+    public PilotHands(Scene scene)
+    {
+        this.scene = scene;
+        finger = scene.CreateObject("PilotFinger").AddComponent<PilotFinger>();
+        finder = new UiTestDriver(scene);
+    }
 
     /// <summary>Holds the stick in <paramref name="direction"/> (screen x right, y up).</summary>
     public virtual void Steer(Vector2 direction) => scene.Input.Joystick.Direction = direction;
 
-    /// <summary>Whether the button is on screen now, so a press would reach it.</summary>
-    public bool CanPress(PilotAction action)
-    {
-        Find();
-        return action switch
-        {
-            PilotAction.Start => start is { IsOnScreen: true },
-            PilotAction.Revive => revive is { IsOnScreen: true },
-            PilotAction.Restart => restart is { IsOnScreen: true },
-            PilotAction.NextLevel => next is { IsOnScreen: true },
-            _ => false,
-        };
-    }
+    /// <summary>Whether the button is on screen and nothing covers it, so a tap would reach it.</summary>
+    public bool CanPress(PilotAction action) => !finger.IsBusy && Reachable(action, out _);
 
-    /// <summary>Presses the button, if it is on screen.</summary>
+    /// <summary>Taps the button, if a tap would reach it; the click lands two frames later.</summary>
     public virtual void Press(PilotAction action)
     {
-        if (!CanPress(action)) return;
-        switch (action)
-        {
-            case PilotAction.Start: start!.OnClick(); break;
-            case PilotAction.Revive: revive!.OnClick(); break;
-            case PilotAction.Restart: restart!.OnClick(); break;
-            case PilotAction.NextLevel: next!.OnClick(); break;
-        }
+        if (finger.IsBusy || !Reachable(action, out var at)) return;
+        finger.Tap(at);
     }
 
-    private void Find()
+    private bool Reachable(PilotAction action, out Vector2 at)
     {
-        if (found) return;
-        found = true;
-        start = scene.FindFirst<StartButton>();
-        revive = scene.FindFirst<ReviveButton>();
-        restart = scene.FindFirst<RestartButton>();
-        next = scene.FindFirst<NextLevelButton>();
+        at = default;
+        var widget = Widget(action);
+        if (widget == null || !widget.activeInHierarchy) return false;
+        var button = widget.GetComponent<Selectable>();
+        if (button == null || !button.IsInteractable()) return false;
+        var system = UiEventSystem.Get(scene);
+        if (system == null) return false;
+        at = UiTestDriver.ScreenCenterOf(widget);
+        return SelectableAt(system.Raycast(at)) == button;
+    }
+
+    private GameObject? Widget(PilotAction action)
+    {
+        if (action == PilotAction.ChooseAbility) return ChosenCard()?.gameObject;
+        var i = (int)action;
+        if ((uint)i >= (uint)widgets.Length) return null;
+        var cached = widgets[i];
+        if (cached == null || cached.isDestroyed) widgets[i] = cached = finder.Find(WidgetNames[i]);
+        return cached;
+    }
+
+    // the card to take while the level-up popup is up: a new ability first, else the least raised one
+    private static AbilityUI? ChosenCard()
+    {
+        var popup = NextLevelPopup.instance;
+        if (popup == null || !popup.isShown || popup.cards == null) return null;
+        AbilityUI? best = null;
+        foreach (var card in popup.cards.abilities)
+        {
+            if (!card.gameObject.activeInHierarchy || card.currentAbility == null) continue;
+            if (best == null || card.currentAbility.data.level < best.currentAbility!.data.level) best = card;
+        }
+        return best;
+    }
+
+    private static Selectable? SelectableAt(GameObject? hit)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+        {
+            var s = t.gameObject.GetComponent<Selectable>();
+            if (s != null && s.enabled) return s;
+        }
+        return null;
     }
 }

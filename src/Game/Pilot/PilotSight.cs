@@ -26,6 +26,10 @@ public sealed class PilotSight
     public readonly float[] pickupValue = new float[MaxSeen];
     public int pickupCount;
     /// <summary>The ground laid out so far, as a rectangle on the ground plane; empty before a level is built.</summary>
+    /// <summary>The level's way out once it is placed (the finish where the boss fell); null before.</summary>
+    public Transform? exit;
+    /// <summary>What the way out is worth next to a coin (1).</summary>
+    public const float ExitValue = 25f;
     public Vector2 groundMin, groundMax;
     public bool hasGround;
 
@@ -49,6 +53,12 @@ public sealed class PilotSight
         AddPickups(camera, game.coins, hero, 1f);
         AddPickups(camera, game.hearts, hero, heartValue);
         AddPickups(camera, game.runes, hero, 1f);
+        // the way out is worth more than any loot, and its beam is seen from afar
+        if (exit != null && exit.gameObject.activeInHierarchy && pickupCount < MaxSeen)
+        {
+            pickups[pickupCount] = new Vector2(exit.position.X, exit.position.Z);
+            pickupValue[pickupCount++] = ExitValue;
+        }
         LookAtGround();
     }
 

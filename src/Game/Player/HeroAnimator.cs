@@ -55,6 +55,8 @@ public static class HeroAnimator
                 new AnimatorParameter("isWalking", AnimatorParameterType.Bool),
                 new AnimatorParameter("isAttack", AnimatorParameterType.Bool),
                 new AnimatorParameter("isDead", AnimatorParameterType.Bool),
+                // set while the spinning blades cut
+                new AnimatorParameter("isRotateAttack", AnimatorParameterType.Bool),
                 new AnimatorParameter("speed", AnimatorParameterType.Float) { defaultFloat = 1f },
             },
             states = { idle, walk, attack, dead },

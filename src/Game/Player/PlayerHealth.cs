@@ -80,8 +80,16 @@ public sealed class PlayerHealth : PlayerCharacterHealth
             UpdateHealthUI();
             return;
         }
-        // the golem ability either heals the hero from the golem or ends the level itself
-        Events.instance.GolemRevive?.Invoke();
+        // the golem ability either heals the hero from the golem or ends the level itself; with nobody to
+        // answer (the flag without the ability) the hero must not linger at no health
+        var revive = Events.instance.GolemRevive;
+        if (revive != null)
+        {
+            revive();
+            return;
+        }
+        PlayerDead();
+        UpdateHealthUI();
     }
 
     // no cycle counts as day

@@ -1,5 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Services;
 
@@ -11,6 +12,8 @@ public sealed class RewardService : Component
 {
     /// <summary>Seconds between hiding the fail screen and the revive.</summary>
     public const float ReviveDelay = 1f;
+    /// <summary>Seconds before a free reforge is granted.</summary>
+    public const float ReforgeDelay = 1f;
 
     [ThreadStatic] public static RewardService instance = null!;
 
@@ -33,10 +36,24 @@ public sealed class RewardService : Component
         Invoke(RaiseRevive, ReviveDelay);
     }
 
-    // The other grants (free reforge, random item, rune, ability reset) join here, each raising its own event.
+    /// <summary>The blacksmith's free reforge, a second later.</summary>
+    public void ShowRewardedAdReforged() => Invoke(RaiseReforged, ReforgeDelay);
 
-    // the user-interface controller's fail screen is hidden here, animated, once the screens exist
-    private static void HideFailScreen() { }
+    /// <summary>The capricious trader's free item, at once.</summary>
+    public void ShowRewardedAdRandomItem() => Events.instance.RandomItemAds?.Invoke();
+
+    /// <summary>The rune seller's free rune, at once.</summary>
+    public void ShowRewardedAdRuneSeller() => Events.instance.RuneSellerAds?.Invoke();
+
+    /// <summary>The free reset of the chosen abilities, at once.</summary>
+    public void ShowRewardedAdResetAbilities() => Events.instance.ResetAbilityes?.Invoke();
+
+    /// <summary>Nothing asks for a chest reward; it grants nothing.</summary>
+    public void ShowRewardedAdChest() { }
+
+    private static void HideFailScreen() => UiController.instance?.failScreen?.Hide(true);
 
     private static void RaiseRevive() => Events.instance.Revive?.Invoke();
+
+    private static void RaiseReforged() => Events.instance.ReforgedAds?.Invoke();
 }

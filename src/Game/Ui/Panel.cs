@@ -1,26 +1,53 @@
+using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 
 namespace Duskfall.Game.Ui;
 
 /// <summary>
-/// A screen or popup: its content is shown and hidden, it closes itself on the back key unless told not to,
-/// and it announces showing and hiding on the hub.
+/// A screen or popup: its content group is shown and hidden with a short fade and scale, it closes itself on the
+/// back key unless told not to, and it announces showing and hiding on the hub. Starting a show or a hide
+/// finishes the running animation at once and drops its end hook, so a panel hidden during its show never
+/// raises <c>PanelShow</c>.
 /// </summary>
 public class Panel : Component
 {
-    /// <summary>The visual content; activated while shown.</summary>
-    public GameObject? content;
+    /// <summary>The visual content: alpha, input blocking, active flag and scale.</summary>
+    public CanvasGroup? content;
     public float animationDuration = 0.25f;
+    public bool useFadeAnimation = true;
+    public bool useScaleAnimation = true;
+    /// <summary>Overshoot of the back easing of the scale.</summary>
+    public float scaleOvershoot = 1f;
+    /// <summary>Seconds before the show animation starts.</summary>
+    public float showDelay;
+    /// <summary>Logical visibility.</summary>
     public bool isShown;
-    /// <summary>Screens that stay on the back key (the level and win screens) clear this.</summary>
+    /// <summary>The running show or hide animation.</summary>
+    public Sequence? animationSequence;
+    /// <summary>Full screens that must stay up on the back key clear this.</summary>
     public bool closesOnBackKey = true;
 
-    protected override void Awake() => Events.instance.EscapeClicled += OnEscapeClicked;
+    private bool started;
+    private bool shownBeforeStart;
+    private Action? onShowEnd;
+    private Action? onHideEnd;
 
-    protected override void OnDestroy() => Events.instance.EscapeClicled -= OnEscapeClicked;
+    /// <summary>Shown and done animating: its content takes input.</summary>
+    public bool IsInteractive => isShown && content != null && content.gameObject.activeInHierarchy && content.interactable;
 
-    protected override void Start() => Hide(false);
+    protected override void Awake()
+    {
+        onShowEnd = OnShow;
+        onHideEnd = OnHide;
+        Events.instance.EscapeClicled += OnEscapeClicked;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopAnimation();
+        Events.instance.EscapeClicled -= OnEscapeClicked;
+    }
 
     protected virtual void OnEscapeClicked()
     {
@@ -29,30 +56,117 @@ public class Panel : Component
         Hide(true);
     }
 
+    // every panel starts hidden, unless something showed it before this hook ran (the controller's home screen)
+    protected override void Start()
+    {
+        started = true;
+        if (!shownBeforeStart) Hide(false);
+    }
+
     public virtual void Show(bool shouldAnimate)
     {
         if (isShown) return;
         isShown = true;
-        content?.SetActive(true);
+        if (!started) shownBeforeStart = true;
+        FinishAnimation();
+        var group = content;
+        if (group != null)
+        {
+            group.gameObject.SetActive(true);
+            group.alpha = useFadeAnimation ? 0f : 1f;
+            SetInput(group, false);
+        }
         ShowStart();
-        OnShow();
+        if (group != null) group.transform.localScale = useScaleAnimation ? Vector3.Zero : Vector3.One;
+        var duration = shouldAnimate ? animationDuration : 0f;
+        if (duration <= 0f && showDelay <= 0f)
+        {
+            SetEnd(group, 1f);
+            OnShow();
+            return;
+        }
+        animationSequence = Animate(group, showDelay, duration, 1f, Ease.OutBack, onShowEnd!);
     }
 
     public virtual void Hide(bool shouldAnimate)
     {
         isShown = false;
+        FinishAnimation();
+        var group = content;
+        if (group != null) SetInput(group, false);
         HideStart();
-        OnHide();
+        var duration = shouldAnimate ? animationDuration : 0f;
+        if (duration <= 0f)
+        {
+            SetEnd(group, 0f);
+            OnHide();
+            return;
+        }
+        animationSequence = Animate(group, 0f, duration, 0f, Ease.InBack, onHideEnd!);
     }
 
+    /// <summary>Runs as a show begins, after the content is switched on.</summary>
     protected virtual void ShowStart() { }
+
+    /// <summary>Runs as a hide begins.</summary>
     protected virtual void HideStart() { }
 
-    protected virtual void OnShow() => Events.instance.PanelShow?.Invoke(this);
+    /// <summary>The show animation ended: the content takes input.</summary>
+    protected virtual void OnShow()
+    {
+        animationSequence = null;
+        if (content != null) SetInput(content, true);
+        Events.instance.PanelShow?.Invoke(this);
+    }
 
+    /// <summary>The hide animation ended: the content goes.</summary>
     protected virtual void OnHide()
     {
-        content?.SetActive(false);
+        animationSequence = null;
+        content?.gameObject.SetActive(false);
         Events.instance.PanelHide?.Invoke(this);
+    }
+
+    /// <summary>Kills the running animation where it stands.</summary>
+    public void StopAnimation()
+    {
+        animationSequence?.Kill();
+        animationSequence = null;
+    }
+
+    private void FinishAnimation()
+    {
+        var running = animationSequence;
+        animationSequence = null;
+        running?.Complete(withCallbacks: false);
+    }
+
+    private Sequence Animate(CanvasGroup? group, float at, float duration, float to, Ease ease, Action end)
+    {
+        var tweens = scene.Tweens;
+        var sequence = tweens.Sequence().SetLink(gameObject);
+        if (group != null)
+        {
+            var alphaEnd = useFadeAnimation ? to : 1f;
+            var scaleEnd = useScaleAnimation ? to : 1f;
+            var t = group.transform;
+            sequence.Insert(at, tweens.To(() => group.alpha, a => group.alpha = a, alphaEnd, duration).SetEase(Ease.Linear));
+            sequence.Insert(at, tweens.To(() => t.localScale, s => t.localScale = s, new Vector3(scaleEnd), duration).SetEase(ease, scaleOvershoot));
+        }
+        sequence.InsertCallback(at + duration, end);
+        return sequence;
+    }
+
+    private void SetEnd(CanvasGroup? group, float to)
+    {
+        if (group == null) return;
+        group.alpha = useFadeAnimation ? to : 1f;
+        group.transform.localScale = new Vector3(useScaleAnimation ? to : 1f);
+    }
+
+    private static void SetInput(CanvasGroup group, bool on)
+    {
+        group.interactable = on;
+        group.blocksRaycasts = on;
     }
 }

@@ -60,7 +60,9 @@ public static class GameProcess
         if (driver != null && FindOnPath("xdotool") == null)
             Assert.Fail("xdotool is missing: install it (apt-get install -y xdotool) to run the input tests.");
 
-        var script = "\"$GAME_DOTNET\" \"$GAME_DLL\" " + string.Join(' ', args.Select(Quote)) + " &\npid=$!\n";
+        // the trap stops the game when the script ends early (a failed step, a syntax error), so it cannot
+        // outlive the script and hold its output open
+        var script = "\"$GAME_DOTNET\" \"$GAME_DLL\" " + string.Join(' ', args.Select(Quote)) + " &\npid=$!\ntrap 'kill -TERM $pid 2>/dev/null' EXIT\n";
         if (driver != null)
             script += "wid=$(xdotool search --sync --name '^Duskfall$' | head -1)\nsleep 0.3\n" + driver + "\n";
         script += "wait $pid\n";
@@ -86,7 +88,9 @@ public static class GameProcess
             process.Kill(entireProcessTree: true);
             Assert.Fail($"The game did not exit within {Timeout.TotalSeconds} s.");
         }
-        process.WaitForExit();
+        // output stays open while anything the script left behind still holds it: wait a bounded while
+        if (!Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(15)))
+            Assert.Fail($"The game's output stayed open after its script ended (exit {process.ExitCode}); something it started is still running.");
         return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 

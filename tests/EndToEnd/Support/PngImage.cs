@@ -27,6 +27,25 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The mean colour of a rectangle, clipped to the image.</summary>
+    public (double r, double g, double b) Mean(PixelRect rect)
+    {
+        int x0 = Math.Max(0, rect.X), y0 = Math.Max(0, rect.Y);
+        int x1 = Math.Min(Width, rect.X + rect.Width), y1 = Math.Min(Height, rect.Y + rect.Height);
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var px = this[x, y];
+                r += px.r;
+                g += px.g;
+                b += px.b;
+                n++;
+            }
+        return n == 0 ? (0, 0, 0) : (r / n, g / n, b / n);
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

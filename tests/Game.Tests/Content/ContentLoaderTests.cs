@@ -128,7 +128,8 @@ public class ContentLoaderTests
 
         var result = ContentLoader.Load(missing);
 
-        Assert.Equal(ContentLoader.Files.Select(f => $"{f}: file is missing from {missing}"), result.Errors);
+        var expected = ContentLoader.Files.Select(f => $"{f}: file is missing from {missing}").Append($"{AbilitiesLoader.FolderName}: folder is missing from {missing}");
+        Assert.Equal(expected, result.Errors);
         Assert.False(ContentLoader.Load("").Ok);
     }
 

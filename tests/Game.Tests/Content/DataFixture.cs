@@ -15,6 +15,13 @@ internal sealed class DataFixture
     {
         foreach (var file in ContentLoader.Files)
             File.Copy(Path.Combine(TestPaths.DataDirectory, file), Path.Combine(Directory, file));
+        // the abilities check their texts against the English file
+        foreach (var folder in new[] { AbilitiesLoader.FolderName, "lang" })
+        {
+            System.IO.Directory.CreateDirectory(Path.Combine(Directory, folder));
+            foreach (var file in System.IO.Directory.GetFiles(Path.Combine(TestPaths.DataDirectory, folder)))
+                File.Copy(file, Path.Combine(Directory, folder, Path.GetFileName(file)));
+        }
     }
 
     public ContentLoadResult Load() => ContentLoader.Load(Directory);

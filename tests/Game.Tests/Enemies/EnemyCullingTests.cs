@@ -1,3 +1,4 @@
+using Duskfall.Game.Ui;
 using Duskfall.Game.Enemies;
 
 namespace Duskfall.Game.Tests.Enemies;
@@ -21,7 +22,7 @@ public class EnemyCullingTests : IDisposable
         var kept = game.Spawn(EnemyGame.Goblin, 0f, -69f);
         var elite = game.Spawn(EnemyGame.Elite, 300f, 0f);
         var boss = game.Spawn(EnemyGame.Boss, -500f, 0f);
-        var kills = KillCounter.instance.killed;
+        var kills = game.Game.Get<EnemyCounterSlider>().currentEnemiesKilled;
         var total = game.Manager.totalEnemiesDestroyed;
 
         game.RunSeconds(EnemyDisableSystem.CheckSeconds + 0.05f);
@@ -31,7 +32,7 @@ public class EnemyCullingTests : IDisposable
         Assert.DoesNotContain(gone, game.Manager.movedEnemyes);
         Assert.True(kept.gameObject.activeSelfFlag);
         Assert.True(elite.gameObject.activeSelfFlag && boss.gameObject.activeSelfFlag);
-        Assert.Equal(kills, KillCounter.instance.killed);
+        Assert.Equal(kills, game.Game.Get<EnemyCounterSlider>().currentEnemiesKilled);
         Assert.Equal(total, game.Manager.totalEnemiesDestroyed);
         Assert.Equal(0, game.Count("EnemyDestroyed " + EnemyGame.Goblin));
     }
@@ -53,9 +54,9 @@ public class EnemyCullingTests : IDisposable
     [Fact]
     public void The_kill_counter_announces_the_level_target_once_exactly_when_it_is_reached()
     {
-        var counter = KillCounter.instance;
-        Assert.Equal(game.Game.Get<Duskfall.Game.Core.Levels.LevelsManager>().CurrentLevel!.needMonstersToKill, counter.total);
-        counter.total = counter.killed + 2;
+        var counter = game.Game.Get<EnemyCounterSlider>();
+        Assert.Equal(game.Game.Get<Duskfall.Game.Core.Levels.LevelsManager>().CurrentLevel!.needMonstersToKill, counter.totalEnemies);
+        counter.totalEnemies = counter.currentEnemiesKilled + 2;
 
         for (var i = 0; i < 4; i++)
         {

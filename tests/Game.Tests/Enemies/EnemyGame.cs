@@ -25,7 +25,7 @@ internal sealed class EnemyGame : IDisposable
 
     public EnemyGame(bool play = true, bool holdWaves = true, Action<Duskfall.Game.Composition.GameSetup>? configure = null)
     {
-        Game = GameHarness.Start(configure: configure);
+        Game = GameHarness.Start(configure: configure, persistentDirectory: TipsAlreadySeen());
         var built = false;
         Game.Events.LevelSpawned += _ => built = true;
         Game.RunUntil(() => built && EnemyPooler.instance.isFilled, 20f, "the first level and the enemy pools");
@@ -35,6 +35,18 @@ internal sealed class EnemyGame : IDisposable
         if (holdWaves) Spawner.StopSpawn();
         Random = new ScriptedRandom(1);
         Game.Scene.Random = Random;
+    }
+
+    // a tip pauses play until it is closed, and its resume would start the held waves again; tests here are
+    // about the fight, not the tips
+    private static string TipsAlreadySeen()
+    {
+        var folder = TestPaths.NewTempDirectory();
+        string[] tips = ["RuneTutorial", "ExpTutorial", "BigTutorial", "MagnetTutorial", "ShovelTutorial", "RunePowerTutorial", "RuneHealthTutorial", "newLevelTutorial"];
+        var store = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), new Log());
+        foreach (var tip in tips) store.SetInt(tip, 1);
+        store.Save();
+        return folder;
     }
 
     public Events Hub => Game.Events;

@@ -1,3 +1,4 @@
+using Duskfall.Game.Ui;
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Enemies;
@@ -156,7 +157,7 @@ public class EnemySpawnerTests : IDisposable
     [Fact]
     public void The_boss_comes_at_the_kill_target_and_its_death_ends_the_waves_and_opens_the_way_out()
     {
-        KillCounter.instance.total = 2;
+        game.Game.Get<EnemyCounterSlider>().totalEnemies = 2;
         var spawner = EnemySpawner.instance;
         spawner.StartSpawn();
         game.Spawn(EnemyGame.Goblin, 20f, 0f).healthManager.TakeDamage(999, null, null, false, true);

@@ -28,8 +28,10 @@ public class PlayerLevelTests : IDisposable
         Assert.Equal(("Level 2", 0.05f), (hero.Level.levelReadout.text, hero.Level.levelReadout.value));
         Assert.Equal((12, 101), (hero.Stats.damage, hero.Stats.maxHealth));
 
-        // with no ability offer yet, play resumes on the next frame
-        hero.Game.RunFrames(1);
+        // play stays paused under the ability offer and resumes once a card is chosen
+        hero.Game.RunFrames(5);
+        Assert.True(hero.Game.GameManager.isPause);
+        hero.Game.ClickWhenReady("AbilityCard0");
         Assert.Equal("GameResume", hero.Heard.Last());
         Assert.False(hero.Game.GameManager.isPause);
         hero.Game.RunFrames(5);
@@ -43,7 +45,10 @@ public class PlayerLevelTests : IDisposable
         Assert.Equal((3, 50), (hero.Level.currentLevel, hero.Level.currentExperience));
         Assert.Equal(["GamePause", "UpdatePlayerLevel 2 False"], hero.Heard);
 
-        hero.Game.RunFrames(1);
+        hero.Game.RunFrames(20);
+        hero.Game.ClickWhenReady("AbilityCard0");
+        hero.Game.RunFrames(20);
+        hero.Game.ClickWhenReady("AbilityCard0");
         Assert.Equal(["GamePause", "UpdatePlayerLevel 2 False", "UpdatePlayerLevel 1 False", "GameResume"], hero.Heard);
         Assert.Equal((14, 102), (hero.Stats.damage, hero.Stats.maxHealth));
     }

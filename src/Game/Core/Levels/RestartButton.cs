@@ -1,12 +1,15 @@
-using Duskfall.Engine;
+using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Core.Levels;
 
-/// <summary>The fail screen's restart action: the same level again from the home screen.</summary>
-public sealed class RestartButton : Component
+/// <summary>The fail screen's restart: the same level again from the home screen.</summary>
+public sealed class RestartButton : ButtonUi
 {
-    /// <summary>True while the fail screen that carries the button is up.</summary>
-    public bool IsOnScreen => GameManager.instance != null && GameManager.instance.State == GameState.Fail;
+    /// <summary>The screen that carries the button.</summary>
+    public Panel? screen;
 
-    public void OnClick() => Events.instance.LevelRestarted?.Invoke();
+    /// <summary>True while its screen is up.</summary>
+    public bool IsOnScreen => screen is { isShown: true } && gameObject.activeInHierarchy;
+
+    public override void OnClick() => Events.instance.LevelRestarted?.Invoke();
 }

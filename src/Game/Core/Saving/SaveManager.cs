@@ -202,8 +202,8 @@ public static class SaveManager
     public static List<CollectionItemData> LoadItems() =>
         LoadWithLegacyKey<CollectionItemDataList>(ItemsDataKey).itemsData ?? new List<CollectionItemData>();
 
-    private static string AbilityNameOf(Ability ability) => "";
-    private static int AbilityLevelOf(Ability ability) => 0;
+    private static string AbilityNameOf(Ability ability) => ability.data.name;
+    private static int AbilityLevelOf(Ability ability) => ability.data.level;
     private static string? ModifierIdOf(Modifier modifier) => null;
     private static string ModifierValuesOf(Modifier modifier) => "";
     private static void LoadModifierValues(Modifier modifier, string json) { }

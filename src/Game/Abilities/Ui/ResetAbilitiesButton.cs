@@ -1,0 +1,49 @@
+using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Player;
+using Duskfall.Game.Services;
+
+namespace Duskfall.Game.Abilities.Ui;
+
+/// <summary>The home screen's reset button: shown once the hero has levels to re-pick, it claims the reset reward.</summary>
+public sealed class ResetAbilitiesButton : Component
+{
+    public Button? button;
+
+    protected override void Awake()
+    {
+        if (button != null) button.onClick += OnClick;
+        var hub = Events.instance;
+        hub.LevelRestarted += OnLevelRestarted;
+        hub.LevelSpawned += OnLevelSpawned;
+        hub.LevelStarted += OnLevelStarted;
+    }
+
+    protected override void Start()
+    {
+        if (HeroLevel < 2) gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button != null) button.onClick -= OnClick;
+        var hub = Events.instance;
+        hub.LevelRestarted -= OnLevelRestarted;
+        hub.LevelSpawned -= OnLevelSpawned;
+        hub.LevelStarted -= OnLevelStarted;
+    }
+
+    private static int HeroLevel => PlayerLevel.instance != null ? PlayerLevel.instance.currentLevel : 1;
+
+    public void OnLevelRestarted()
+    {
+        if (HeroLevel > 1) gameObject.SetActive(true);
+    }
+
+    // it belongs to the home screen: away in play, back on the next home screen
+    private void OnLevelStarted() => gameObject.SetActive(false);
+
+    private void OnLevelSpawned(CustomLevel level) => gameObject.SetActive(HeroLevel > 1);
+
+    public void OnClick() => RewardService.instance?.ShowRewardedAdResetAbilities();
+}

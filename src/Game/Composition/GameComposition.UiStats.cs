@@ -1,0 +1,103 @@
+using System.Numerics;
+using Duskfall.Engine;
+using Duskfall.Game.Ui;
+using static Duskfall.Game.Ui.UiFactory;
+
+namespace Duskfall.Game.Composition;
+
+public static partial class GameComposition
+{
+    private const float StatRowHeight = 54f;
+    private const int ItemRows = 4;
+
+    private static StatsPopup BuildStatsPopup(GameObject parent)
+    {
+        var group = PanelFrame(parent, "StatsPopup", dim: true);
+        var popup = group.transform.parent!.gameObject.AddComponent(new StatsPopup { content = group });
+        var card = Card(group.gameObject, "stats", new Vector2(960, 1560));
+        CloseCorner(card, "StatsCloseButton", () => popup.Hide(true));
+
+        var buttons = card.AddComponent<StatsButtons>();
+        string[] tabKeys = ["statsTab", "itemsTab", "abilitiesTab"];
+        string[] tabNames = ["StatsTabStats", "StatsTabItems", "StatsTabAbilities"];
+        var tabImages = new Image[3];
+        var pages = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var tab = i;
+            var b = Button<ActionButton>(card, tabNames[i], TopLeft, new Vector2(280, 96), new Vector2(45 + i * 300, 170), UiTheme.PanelInner, key: tabKeys[i], textSize: UiTheme.SmallSize);
+            b.action = () => buttons.SetTab(tab);
+            tabImages[i] = b.GetComponent<Image>()!;
+            pages[i] = Stretch(card, tabNames[i].Replace("Tab", "Page", StringComparison.Ordinal), 50, 290, 50, 50);
+        }
+        buttons.buttons = tabImages;
+        buttons.tabs = pages;
+        popup.statsButtons = buttons;
+
+        var page = pages[0];
+        var y = 0f;
+        popup.expText = StatLine(page, "expStat", ref y, valueOnly: true);
+        popup.maxHealthText = StatLine(page, "statMaxHealth", ref y);
+        popup.allDamageIncreaseText = StatLine(page, "statAllDamage", ref y);
+        popup.criticalStrikeChanceText = StatLine(page, "statCritChance", ref y);
+        popup.criticalStrikeStrengthText = StatLine(page, "statCritStrength", ref y);
+        popup.attackSpeedText = StatLine(page, "statAttackSpeed", ref y);
+        popup.defenceProcentText = StatLine(page, "statDefence", ref y);
+        popup.blockChanceText = StatLine(page, "statBlock", ref y);
+        popup.missChanceText = StatLine(page, "statMiss", ref y);
+        popup.allHealingMultiplierText = StatLine(page, "statHealing", ref y);
+        popup.luckStatText = StatLine(page, "statLuck", ref y);
+        popup.expIncreaseText = StatLine(page, "statExpBonus", ref y);
+        popup.moneyIncreaseText = StatLine(page, "statMoneyBonus", ref y);
+        popup.legendaryChanceProcentText = StatLine(page, "statLegendaryChance", ref y);
+        popup.worldBonusText = StatLine(page, "statWorldBonus", ref y);
+        popup.speedText = StatLine(page, "statSpeed", ref y);
+        popup.playerBigTimeText = StatLine(page, "statBigTime", ref y);
+        popup.runePowerText = StatLine(page, "statRunePower", ref y);
+        popup.runeHealthText = StatLine(page, "statRuneHealth", ref y);
+
+        var items = pages[1];
+        var iy = 0f;
+        popup.weaponTitle = ItemTitle(items, "weapon", ref iy);
+        popup.statsWeapon = ItemLines(items, "Weapon", ref iy);
+        popup.shieldTitle = ItemTitle(items, "shield", ref iy);
+        popup.statsShield = ItemLines(items, "Shield", ref iy);
+        popup.armourTitle = ItemTitle(items, "armour", ref iy);
+        popup.statsArmour = ItemLines(items, "Armour", ref iy);
+        Text(pages[2], "AbilitiesNote", UiTheme.BodySize, UiTheme.TextMuted, TextAlignment.TopCenter, "statsAbilitiesNote", top: 40);
+        return popup;
+    }
+
+    // a caption on the left and the value on the right; the experience line has no caption, its text says it all
+    private static Label StatLine(GameObject page, string key, ref float y, bool valueOnly = false)
+    {
+        var row = Row(page, key, 0f, y, StatRowHeight);
+        if ((int)(y / StatRowHeight) % 2 == 0) AddImage(row, UiTheme.PanelInner with { a = 0.55f }, radius: 14f);
+        if (!valueOnly) Text(row, "Caption", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleLeft, key, left: 24, right: 300);
+        var value = Text(row, "Value", UiTheme.SmallSize, UiTheme.Text, valueOnly ? TextAlignment.MiddleCenter : TextAlignment.MiddleRight, bold: true, left: 24, right: 24);
+        y += StatRowHeight;
+        return value;
+    }
+
+    private static GameObject ItemTitle(GameObject page, string key, ref float y)
+    {
+        var row = Row(page, key + "Title", 0f, y, 70f);
+        Text(row, "Text", UiTheme.BodySize, UiTheme.Gold, TextAlignment.MiddleLeft, key, bold: true, left: 12);
+        y += 76f;
+        return row;
+    }
+
+    private static StatUI[] ItemLines(GameObject page, string kind, ref float y)
+    {
+        var rows = new StatUI[ItemRows];
+        for (var i = 0; i < ItemRows; i++)
+        {
+            var row = Row(page, kind + "Stat" + i, 0f, y, 60f);
+            var image = AddImage(row, UiTheme.PanelInner with { a = 0.55f }, radius: 14f);
+            var text = Text(row, "Text", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleLeft, left: 24, right: 24);
+            rows[i] = row.AddComponent(new StatUI { statDescription = text, image = image });
+            y += 64f;
+        }
+        return rows;
+    }
+}

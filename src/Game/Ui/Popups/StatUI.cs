@@ -1,0 +1,10 @@
+using Duskfall.Engine;
+
+namespace Duskfall.Game.Ui;
+
+/// <summary>One modifier line of the stats popup.</summary>
+public sealed class StatUI : Component
+{
+    public Label? statDescription;
+    public Image? image;
+}

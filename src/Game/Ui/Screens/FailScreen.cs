@@ -1,0 +1,45 @@
+using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Ui.Localisation;
+
+namespace Duskfall.Game.Ui;
+
+/// <summary>
+/// The death screen: revive or restart, and how many coins this death cost. The template is kept apart from the
+/// shown text, so every failure formats its own loss.
+/// </summary>
+public sealed class FailScreen : Panel
+{
+    /// <summary>The description; its text is replaced at each show.</summary>
+    public Label? failDesc;
+    /// <summary>The text key of the template, one placeholder for the lost coins; the template itself is never overwritten.</summary>
+    public string failDescKey = "lostCoins";
+    /// <summary>Where the coins lost in this death come from; without it the description stays hidden.</summary>
+    public Func<int>? lostCoins;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        closesOnBackKey = false;
+        Events.instance.Revive += OnRevive;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Events.instance.Revive -= OnRevive;
+    }
+
+    protected override void ShowStart()
+    {
+        if (failDesc == null) return;
+        var source = lostCoins;
+        failDesc.gameObject.SetActive(source != null);
+        if (source == null) return;
+        var texts = LocalizationManager.instance;
+        var template = texts != null ? texts.GetTranslation(failDescKey) : "{0}";
+        failDesc.text = UiFormat.Format(template, source());
+    }
+
+    private void OnRevive() => Hide(true);
+}

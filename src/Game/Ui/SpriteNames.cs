@@ -1,0 +1,85 @@
+namespace Duskfall.Game.Ui;
+
+/// <summary>
+/// Every name the game puts in <c>Image.sprite</c>. The host draws each one in code. An image with no sprite is a
+/// rectangle filled with its colour, rounded by its corner radius. An image with a panel or button sprite is that
+/// shape filled with its colour. An icon is drawn inside the image's rectangle, tinted with the image's colour,
+/// and nothing else of the rectangle is filled. The two off-screen pointers are placed at the screen edge the
+/// target lies beyond; the host turns their arrow to point away from the screen's centre.
+/// </summary>
+public static class SpriteNames
+{
+    /// <summary>A rounded panel with a soft drop shadow and a faint lighter rim at the top; filled with the image colour.</summary>
+    public const string PanelRounded = "panel.rounded";
+    /// <summary>A raised rounded button face: image colour, lighter top half, darker bottom edge.</summary>
+    public const string ButtonRounded = "button.rounded";
+    /// <summary>A round (circular) button face in the image colour, same raised look.</summary>
+    public const string ButtonRound = "button.round";
+    /// <summary>A vertical gradient over the whole rect: transparent at the top, the image colour at the bottom.</summary>
+    public const string GradientBottom = "gradient.bottom";
+    /// <summary>The same gradient upside down: the image colour at the top, transparent at the bottom.</summary>
+    public const string GradientTop = "gradient.top";
+
+    /// <summary>A gold coin seen from the front with an embossed rim.</summary>
+    public const string Coin = "icon.coin";
+    /// <summary>A heart (health).</summary>
+    public const string Heart = "icon.heart";
+    /// <summary>A four-pointed star (experience and the hero's level).</summary>
+    public const string Star = "icon.star";
+    /// <summary>A skull (the kill counter).</summary>
+    public const string Skull = "icon.skull";
+    /// <summary>A key.</summary>
+    public const string Key = "icon.key";
+    /// <summary>Two vertical bars.</summary>
+    public const string Pause = "icon.pause";
+    /// <summary>A right-pointing triangle.</summary>
+    public const string Play = "icon.play";
+    /// <summary>A cog wheel.</summary>
+    public const string Settings = "icon.settings";
+    /// <summary>A chevron pointing left.</summary>
+    public const string ArrowLeft = "icon.arrow.left";
+    /// <summary>A chevron pointing right.</summary>
+    public const string ArrowRight = "icon.arrow.right";
+    /// <summary>An X.</summary>
+    public const string Close = "icon.close";
+    /// <summary>A bar chart of three bars (the stats popup).</summary>
+    public const string Stats = "icon.stats";
+    /// <summary>An open book (the collection).</summary>
+    public const string Collection = "icon.collection";
+    /// <summary>Two speech bubbles (the community).</summary>
+    public const string Community = "icon.community";
+    /// <summary>A sheet of paper with lines (licences).</summary>
+    public const string Document = "icon.document";
+    /// <summary>A musical note.</summary>
+    public const string Music = "icon.music";
+    /// <summary>A phone with vibration marks.</summary>
+    public const string Vibration = "icon.vibration";
+    /// <summary>A burst with a number in it (floating damage numbers).</summary>
+    public const string Damage = "icon.damage";
+    /// <summary>A coin with a down arrow (auto-sell).</summary>
+    public const string Sell = "icon.sell";
+    /// <summary>A heart with a plus (revive, restore health).</summary>
+    public const string Revive = "icon.revive";
+    /// <summary>A circular arrow (restart).</summary>
+    public const string Restart = "icon.restart";
+    /// <summary>A crown (victory, legendary).</summary>
+    public const string Crown = "icon.crown";
+    /// <summary>A film frame with a play mark: a reward that comes from the reward service.</summary>
+    public const string Reward = "icon.reward";
+    /// <summary>A filled circle: the knob of a settings switch.</summary>
+    public const string ToggleKnob = "toggle.knob";
+    /// <summary>A pill (fully rounded rectangle): the track of a settings switch, in the image colour.</summary>
+    public const string ToggleTrack = "toggle.track";
+    /// <summary>An arrow head pointing up, with a horned skull badge: points towards the off-screen boss.</summary>
+    public const string PointerBoss = "pointer.boss";
+    /// <summary>An arrow head pointing up, with a swirl badge: points towards the off-screen portal.</summary>
+    public const string PointerPortal = "pointer.portal";
+
+    /// <summary>Every name above, for the host to check it can draw them all.</summary>
+    public static readonly string[] All =
+    [
+        PanelRounded, ButtonRounded, ButtonRound, GradientBottom, GradientTop, Coin, Heart, Star, Skull, Key, Pause, Play,
+        Settings, ArrowLeft, ArrowRight, Close, Stats, Collection, Community, Document, Music, Vibration, Damage, Sell,
+        Revive, Restart, Crown, Reward, ToggleKnob, ToggleTrack, PointerBoss, PointerPortal,
+    ];
+}

@@ -1,0 +1,186 @@
+using Duskfall.Game.Core;
+using Duskfall.Game.Core.Levels;
+using Duskfall.Game.Ui;
+
+namespace Duskfall.Game.Tests.Ui;
+
+public class ScreenFlowTests : IDisposable
+{
+    private readonly UiGame ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    private void Fail()
+    {
+        ui.Game.Events.LevelFailed?.Invoke();
+        ui.Settle();
+    }
+
+    [Fact]
+    public void The_start_button_starts_the_run_and_the_home_screen_goes()
+    {
+        ui.Game.Click("StartButton");
+        Assert.Equal(GameState.Game, ui.Manager.State);
+        ui.Settle();
+        Assert.False(ui.Home.isShown);
+        Assert.False(ui.Home.content!.gameObject.activeSelfFlag);
+        Assert.True(ui.Game.Get<LevelScreen>().isShown);
+    }
+
+    [Fact]
+    public void The_pause_popup_opens_from_home_without_pausing_and_closing_it_there_resumes_nothing()
+    {
+        ui.Game.Click("PauseButton");
+        ui.Settle();
+        Assert.True(ui.Pause.IsInteractive);
+        ui.Game.Click("PauseCloseButton");
+        ui.Settle();
+        Assert.False(ui.Pause.isShown);
+        Assert.Equal(0, ui.Count("GamePause") + ui.Count("GameResume"));
+    }
+
+    [Fact]
+    public void In_play_the_pause_popup_pauses_and_its_resume_button_resumes()
+    {
+        ui.Game.Click("StartButton");
+        ui.Settle();
+        ui.Game.Click("PauseButton");
+        ui.Settle();
+        Assert.True(ui.Manager.isPause);
+        ui.Game.Click("ResumeButton");
+        Assert.False(ui.Manager.isPause);
+        Assert.Equal(["GamePause", "GameResume"], ui.Heard.Where(h => h.StartsWith("Game", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_pause_popup_leads_to_the_settings_and_the_licences_above_them_and_to_the_stats()
+    {
+        ui.Game.Click("PauseButton");
+        ui.Settle();
+        ui.Game.Click("PauseSettingsButton");
+        ui.Settle();
+        ui.Game.Click("LicensesButton");
+        ui.Settle();
+        Assert.True(ui.Game.Find("LicensesPopup").GetComponent<Popup>()!.IsInteractive);
+        ui.Game.Click("LicensesCloseButton");
+        ui.Game.Click("SettingsCloseButton");
+        ui.Settle();
+        ui.Game.Click("StatsButton");
+        ui.Settle();
+        var stats = ui.Game.Get<StatsPopup>();
+        Assert.True(stats.IsInteractive);
+        Assert.Equal(PlayerStatsText(), stats.maxHealthText!.text);
+        ui.Game.Click("StatsTabItems");
+        Assert.Equal(1, stats.statsButtons!.currentTab);
+        Assert.False(stats.statsButtons.tabs[0].activeSelfFlag);
+    }
+
+    private static string PlayerStatsText() => Duskfall.Game.Player.PlayerStats.instance.maxHealth.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void Two_failures_without_a_relaunch_show_the_coins_each_one_cost()
+    {
+        var lost = 12;
+        ui.Fail.lostCoins = () => lost;
+        ui.Game.Click("StartButton");
+        Fail();
+        Assert.Equal("You lost 12 coins", ui.Fail.failDesc!.text);
+
+        ui.Game.Click("ReviveButton");
+        ui.Game.RunSeconds(1.2f);
+        Assert.Equal(GameState.Game, ui.Manager.State);
+        lost = 7;
+        Fail();
+        Assert.Equal("You lost 7 coins", ui.Fail.failDesc.text);
+    }
+
+    [Fact]
+    public void Revive_hides_the_fail_screen_at_once_and_brings_the_hero_back_a_second_later()
+    {
+        ui.Game.Click("StartButton");
+        Fail();
+        ui.Game.Click("ReviveButton");
+        Assert.False(ui.Fail.isShown);
+        ui.Game.RunSeconds(0.9f);
+        Assert.Equal(0, ui.Count("Revive"));
+        ui.Game.RunSeconds(0.2f);
+        Assert.Equal(1, ui.Count("Revive"));
+        Assert.Equal(GameState.Game, ui.Manager.State);
+    }
+
+    [Fact]
+    public void Restart_goes_back_to_the_home_screen_with_the_start_button_ready()
+    {
+        ui.Game.Click("StartButton");
+        Fail();
+        ui.Game.Click("RestartButton");
+        ui.Settle();
+        Assert.False(ui.Fail.isShown);
+        Assert.True(ui.Home.IsInteractive);
+        Assert.True(ui.Game.Get<StartButton>().IsOnScreen);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void On_failure_the_paid_restore_shows_from_ten_coins_and_the_free_one_below(int coins, bool paid)
+    {
+        ui.Manager.currencyManager!.currency = coins;
+        ui.Game.Click("StartButton");
+        Fail();
+        Assert.Equal(paid, ui.Game.Find("RestoreHealthButton").activeSelfFlag);
+        Assert.Equal(!paid, ui.Game.Find("RestoreHealthButtonAds").activeSelfFlag);
+    }
+
+    [Fact]
+    public void The_next_level_button_goes_when_pressed_and_comes_back_when_the_next_win_screen_is_up()
+    {
+        var next = ui.Game.Get<NextLevelButton>();
+        ui.Game.Click("StartButton");
+        ui.Game.Events.LevelWin?.Invoke();
+        ui.Settle();
+        ui.Game.Click("NextLevelButton");
+        Assert.False(next.gameObject.activeSelfFlag);
+        Assert.Equal(1, Prefs.GetInt(LevelsManager.LevelKey));
+        ui.Settle();
+        Assert.False(ui.Win.isShown);
+
+        ui.Game.Click("StartButton");
+        ui.Game.Events.LevelWin?.Invoke();
+        Assert.False(next.gameObject.activeSelfFlag);
+        ui.Settle();
+        Assert.True(next.gameObject.activeSelfFlag && next.isActive);
+    }
+
+    [Fact]
+    public void The_home_header_shows_the_goal_before_the_first_start_and_the_world_bonus_after()
+    {
+        Assert.Equal("Fight off the waves, defeat the boss and find the portal", ui.Home.headerText!.text);
+        ui.Game.Click("StartButton");
+        ui.Manager.levelSpawnInfluence = 0;
+        ui.Game.Events.LevelRestarted?.Invoke();
+        Assert.StartsWith("World bonus: +", ui.Home.headerText.text);
+    }
+
+    [Fact]
+    public void The_rating_button_leaves_with_the_start_and_fades_in_over_a_pause_in_play_and_at_the_end_of_the_run()
+    {
+        var rating = ui.Game.Find("RatingButton");
+        ui.Game.Click("StartButton");
+        Assert.False(rating.activeSelfFlag);
+
+        ui.Game.Click("PauseButton");
+        ui.Game.RunSeconds(0.6f);
+        Assert.True(rating.activeSelfFlag);
+        Assert.Equal(1f, rating.GetComponent<Duskfall.Engine.CanvasGroup>()!.alpha);
+        ui.Game.Click("RatingButton");
+        Assert.Equal(1, ui.Game.Services.GameService.InteractiveSignIns);
+        ui.Game.Click("ResumeButton");
+        ui.Game.RunSeconds(0.6f);
+        Assert.False(rating.activeSelfFlag);
+
+        ui.Game.Events.LevelFinished?.Invoke();
+        ui.Game.RunSeconds(0.6f);
+        Assert.True(rating.activeSelfFlag);
+    }
+}
