@@ -14,7 +14,7 @@ namespace Duskfall.Desktop.Bench;
 
 /// <summary>
 /// <c>--bench-render N</c>: the window draws a fixed crowded fight (<see cref="CrowdStage"/> with N enemies)
-/// as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
+/// with its floating numbers and the heads-up display as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
 /// frame goes: the game's step, building the frame (the draw calls) and presenting it (the swap, where a
 /// software rasterizer does most of its work). DUSKFALL_NO_MSAA=1 leaves out the game's 4x multisampling, to
 /// see what it costs.
@@ -66,6 +66,7 @@ public static class RenderBench
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
         using var floating = new FloatingTextPass(font);
+        using var ui = new UiRenderer(font, log);
         var sun = new SunLight();
         var frames = options.Frames ?? DefaultFrames;
         var logic = new FrameTimes(frames);
@@ -102,6 +103,7 @@ public static class RenderBench
             Raylib.EndMode3D();
             var t15 = Stopwatch.GetTimestamp();
             floating.Draw(scene, camera, width, height);
+            ui.Draw(scene, width, height, Frame);
             Rlgl.DrawRenderBatchActive();
             var t2 = Stopwatch.GetTimestamp();
             if (i == WarmupFrames + frames - 1 && options.ScreenshotPath != null && !Screenshot.TrySave(options.ScreenshotPath, out var shotProblem)) log.Error(shotProblem!);
@@ -121,7 +123,7 @@ public static class RenderBench
         var n = Math.Max(1, whole.Count);
         var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
         scene.NotifyApplicationQuit();
         return scene.ExceptionCount > 0 ? 1 : 0;
     }
