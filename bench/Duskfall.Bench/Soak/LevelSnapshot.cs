@@ -14,4 +14,5 @@ public sealed record LevelSnapshot(
     int Objects,
     int Colliders,
     int Enemies,
-    int Pickups);
+    int Pickups,
+    int SettingsKeys);

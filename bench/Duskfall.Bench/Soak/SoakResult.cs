@@ -30,7 +30,8 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         Check(faults, "pool entries", first.PoolEntries, last.PoolEntries);
         Check(faults, "pooled copies", first.PoolCopies, last.PoolCopies);
         Check(faults, "scene objects", first.Objects, last.Objects);
-        Check(faults, "colliders", first.Colliders, last.Colliders);
+        // colliders are left out: how many abilities have theirs switched on at that moment says nothing of a leak
+        Check(faults, "settings keys", first.SettingsKeys, last.SettingsKeys);
         return faults;
     }
 
@@ -44,9 +45,9 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
 
     public int Print(SoakOptions o)
     {
-        Console.WriteLine(string.Create(Inv, $"{"build",5} {"cause",-8} {"level",-20} {"game min",8} {"heap MB",8} {"entries",7} {"copies",6} {"largest line",-18} {"objects",7} {"colliders",9} {"enemies",7} {"pickups",7}"));
+        Console.WriteLine(string.Create(Inv, $"{"build",5} {"cause",-8} {"level",-20} {"game min",8} {"heap MB",8} {"entries",7} {"copies",6} {"largest line",-18} {"objects",7} {"colliders",9} {"enemies",7} {"pickups",7} {"keys",5}"));
         foreach (var s in levels)
-            Console.WriteLine(string.Create(Inv, $"{s.Build,5} {s.Cause,-8} {Trim(s.Level, 20),-20} {s.GameMinutes,8:0.0} {s.HeapBytes / 1048576.0,8:0.00} {s.PoolEntries,7} {s.PoolCopies,6} {Trim($"{s.LargestLineTag} {s.LargestLine}", 18),-18} {s.Objects,7} {s.Colliders,9} {s.Enemies,7} {s.Pickups,7}"));
+            Console.WriteLine(string.Create(Inv, $"{s.Build,5} {s.Cause,-8} {Trim(s.Level, 20),-20} {s.GameMinutes,8:0.0} {s.HeapBytes / 1048576.0,8:0.00} {s.PoolEntries,7} {s.PoolCopies,6} {Trim($"{s.LargestLineTag} {s.LargestLine}", 18),-18} {s.Objects,7} {s.Colliders,9} {s.Enemies,7} {s.Pickups,7} {s.SettingsKeys,5}"));
         var c = counters;
         Console.WriteLine(string.Create(Inv, $"Turns: {c.Builds} builds, {c.Starts} starts, {c.Wins} wins, {c.NextLevels} next levels, {c.Deaths} deaths, {c.Revives} revives, {c.Restarts} restarts, {c.Bosses} bosses, {c.Kills} kills"));
         foreach (var e in firstErrors) Console.WriteLine("Error: " + e);
@@ -96,6 +97,7 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
                 w.WriteNumber("colliders", s.Colliders);
                 w.WriteNumber("enemies", s.Enemies);
                 w.WriteNumber("pickups", s.Pickups);
+                w.WriteNumber("settingsKeys", s.SettingsKeys);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

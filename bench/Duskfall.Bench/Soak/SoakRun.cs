@@ -107,13 +107,19 @@ public sealed class SoakRun
         snapshots.Add(SoakScene.Take(scene, snapshots.Count + 1, TakeCause()));
         if (!options.Diagnose) return;
         var now = SoakScene.CountByName(scene);
+        foreach (var (name, n) in SoakScene.HubSubscribers()) now[name] = n;
+        now["scene looks"] = scene.Looks.Items.Count;
+        now["scene emitters"] = scene.Effects.Emitters.Count;
+        now["scene lights"] = scene.Effects.Lights.Count;
+        now["scene tweens"] = scene.Tweens.Count;
+        now["scene animators"] = scene.Animators.Count;
         if (secondLevelObjects == null)
         {
             if (snapshots.Count == 2) secondLevelObjects = now;
             return;
         }
-        Console.WriteLine($"Objects that grew since level build 2, at build {snapshots.Count}:");
-        foreach (var (path, n) in now.Select(p => (p.Key, p.Value - secondLevelObjects.GetValueOrDefault(p.Key))).Where(p => p.Item2 > 0).OrderByDescending(p => p.Item2).Take(12))
+        Console.WriteLine($"Objects and hub subscribers that grew since level build 2, at build {snapshots.Count}:");
+        foreach (var (path, n) in now.Select(p => (p.Key, p.Value - secondLevelObjects.GetValueOrDefault(p.Key))).Where(p => p.Item2 > 0).OrderByDescending(p => p.Item2).Take(60))
             Console.WriteLine($"  +{n,-6} {path}");
     }
 

@@ -54,7 +54,8 @@ public static class SoakScene
             objects,
             scene.Physics.ColliderCount,
             game?.enemyes.Count ?? 0,
-            (game?.coins.Count ?? 0) + (game?.exp.Count ?? 0) + (game?.hearts.Count ?? 0));
+            (game?.coins.Count ?? 0) + (game?.exp.Count ?? 0) + (game?.hearts.Count ?? 0),
+            Prefs.Store.Count);
     }
 
     private static int Count(Transform t)
@@ -62,6 +63,17 @@ public static class SoakScene
         var n = 1;
         for (var i = 0; i < t.childCount; i++) n += Count(t.GetChild(i));
         return n;
+    }
+
+    /// <summary>Subscribers per event of the hub, for finding handlers that are added and never taken off.</summary>
+    public static Dictionary<string, int> HubSubscribers()
+    {
+        var counts = new Dictionary<string, int>();
+        var hub = Events.instance;
+        if (hub == null) return counts;
+        foreach (var field in typeof(Events).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            if (field.GetValue(hub) is Delegate d) counts["hub " + field.Name] = d.GetInvocationList().Length;
+        return counts;
     }
 
     /// <summary>Scene objects by path of names (parent/child), for finding what piles up.</summary>

@@ -70,7 +70,8 @@ public static partial class AbilitiesLoader
             }
             foreach (Match m in Placeholder().Matches(description))
             {
-                if (int.Parse(m.Groups[1].Value) >= DescriptionValues)
+                // a number too long for an int is no placeholder the game fills either
+                if (!int.TryParse(m.Groups[1].Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) || index >= DescriptionValues)
                     at.Add($"description \"{key}\" uses {m.Value}; only {{0}} to {{2}} are filled");
             }
         }
