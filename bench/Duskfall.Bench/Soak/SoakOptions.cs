@@ -11,8 +11,10 @@ public sealed class SoakOptions
     public int KillsPerLevel { get; set; } = 40;
     /// <summary>Game seconds of play after which the soak strikes the hero down; 0 leaves the pilot's life alone.</summary>
     public double DeathEvery { get; set; } = 100;
-    /// <summary>Allowed growth of heap, pools and objects from the second level to the last.</summary>
+    /// <summary>Allowed growth of heap, pools and objects from <see cref="FromBuild"/> to the last level build.</summary>
     public double Tolerance { get; set; } = 0.10;
+    /// <summary>The level build growth is measured from; the first one is still warming up.</summary>
+    public int FromBuild { get; set; } = 2;
     public string? ReportPath { get; set; }
     /// <summary>After each level, list the kinds of scene object that grew since the second level.</summary>
     public bool Diagnose { get; set; }
@@ -20,12 +22,13 @@ public sealed class SoakOptions
     public string? GameData { get; set; }
 
     public const string Usage = """
-        Usage: Duskfall.Bench soak [--minutes M] [--seed N] [--kills-per-level K] [--death-every S] [--tolerance F] [--report FILE] [--game-data DIR] [--diagnose]
+        Usage: Duskfall.Bench soak [--minutes M] [--seed N] [--kills-per-level K] [--death-every S] [--tolerance F] [--from-build B] [--report FILE] [--game-data DIR] [--diagnose]
           --minutes M           game minutes to play (default 60)
           --seed N              seed of the game (default 1)
           --kills-per-level K   kills that call each level's boss (default 40; 0 keeps the shipped tables)
           --death-every S       strike the hero down after S game seconds of play (default 100; 0 never)
-          --tolerance F         allowed growth from the second level to the last (default 0.10)
+          --tolerance F         allowed growth from the level build --from-build to the last (default 0.10)
+          --from-build B        the level build growth is measured from (default 2)
           --report FILE         write the figures as JSON
           --diagnose            after each level, list the scene objects that grew since the second
         """;
@@ -56,6 +59,7 @@ public sealed class SoakOptions
                 "--kills-per-level" => TryInt(value, v => v >= 0, v => o.KillsPerLevel = v),
                 "--death-every" => TryDouble(value, v => v >= 0, v => o.DeathEvery = v),
                 "--tolerance" => TryDouble(value, v => v >= 0, v => o.Tolerance = v),
+                "--from-build" => TryInt(value, v => v >= 1, v => o.FromBuild = v),
                 "--report" => Set(() => o.ReportPath = value),
                 "--game-data" => Set(() => o.GameData = value),
                 _ => false,

@@ -23,8 +23,9 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
     public List<string> Growth()
     {
         var faults = new List<string>();
-        if (levels.Count < 3) return faults; // nothing to compare
-        var first = levels[1];
+        var from = options.FromBuild - 1;
+        if (levels.Count < from + 2) return faults; // nothing to compare
+        var first = levels[from];
         var last = levels[^1];
         Check(faults, "managed heap", first.HeapBytes, last.HeapBytes);
         Check(faults, "pool entries", first.PoolEntries, last.PoolEntries);
@@ -38,10 +39,10 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
     private void Check(List<string> faults, string what, double second, double last)
     {
         if (last <= second * (1 + options.Tolerance)) return;
-        faults.Add(string.Create(Inv, $"{what} grew {(last / Math.Max(1, second) - 1) * 100:0.#}% from level build 2 to {levels.Count} ({second:0} -> {last:0})"));
+        faults.Add(string.Create(Inv, $"{what} grew {(last / Math.Max(1, second) - 1) * 100:0.#}% from level build {options.FromBuild} to {levels.Count} ({second:0} -> {last:0})"));
     }
 
-    public bool Passed => Exceptions == 0 && ErrorsLogged == 0 && levels.Count >= 3 && Growth().Count == 0;
+    public bool Passed => Exceptions == 0 && ErrorsLogged == 0 && levels.Count >= options.FromBuild + 1 && Growth().Count == 0;
 
     public int Print(SoakOptions o)
     {
@@ -52,8 +53,8 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         Console.WriteLine(string.Create(Inv, $"Turns: {c.Builds} builds, {c.Starts} starts, {c.Wins} wins, {c.NextLevels} next levels, {c.Deaths} deaths, {c.Revives} revives, {c.Restarts} restarts, {c.Bosses} bosses, {c.Kills} kills"));
         foreach (var e in firstErrors) Console.WriteLine("Error: " + e);
         foreach (var g in Growth()) Console.WriteLine("Growth: " + g);
-        if (levels.Count < 3) Console.WriteLine($"Too few level builds ({levels.Count}) to compare; play longer.");
-        Console.WriteLine(string.Create(Inv, $"Soak seed {o.Seed}: {GameSeconds / 60:0.#} game min in {WallSeconds:0.#} s wall (x{GameToWall:0}), {levels.Count} levels, {Exceptions} exceptions, {ErrorsLogged} errors, heap {Mb(1)} -> {Mb(levels.Count - 1)} MB: {(Passed ? "passed" : "FAILED")}"));
+        if (levels.Count < options.FromBuild + 1) Console.WriteLine($"Too few level builds ({levels.Count}) to compare; play longer.");
+        Console.WriteLine(string.Create(Inv, $"Soak seed {o.Seed}: {GameSeconds / 60:0.#} game min in {WallSeconds:0.#} s wall (x{GameToWall:0}), {levels.Count} levels, {Exceptions} exceptions, {ErrorsLogged} errors, heap {Mb(o.FromBuild - 1)} -> {Mb(levels.Count - 1)} MB: {(Passed ? "passed" : "FAILED")}"));
         if (o.ReportPath != null) File.WriteAllText(o.ReportPath, ToJson());
         return Passed ? 0 : 1;
     }

@@ -14,7 +14,7 @@ namespace Duskfall.Bench.Soak;
 /// level builds, wins, deaths, revives and restarts, and takes a <see cref="LevelSnapshot"/> after every
 /// level build. Levels are shortened (fewer kills call the boss) and the hero is struck down now and then, so
 /// an hour crosses dozens of levels instead of three. Exit code 1 when anything was thrown or logged as an
-/// error, or when the heap, the pools or the object count grew from the second level to the last.
+/// error, or when the heap, the pools or the object count grew from the second level build (or --from-build) to the last.
 /// </summary>
 public sealed class SoakRun
 {
@@ -113,6 +113,7 @@ public sealed class SoakRun
         now["scene lights"] = scene.Effects.Lights.Count;
         now["scene tweens"] = scene.Tweens.Count;
         now["scene animators"] = scene.Animators.Count;
+        now["hero level"] = Duskfall.Game.Player.PlayerLevel.instance?.currentLevel ?? 0;
         if (secondLevelObjects == null)
         {
             if (snapshots.Count == 2) secondLevelObjects = now;
