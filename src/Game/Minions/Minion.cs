@@ -49,7 +49,7 @@ public class Minion : PlayerCharacter
     /// <summary>Switched on by the collecting modifier: it picks up loot like the hero.</summary>
     public GameObject? collectCollider;
     /// <summary>Enemies inside the sight trigger.</summary>
-    public readonly List<Enemy> enemiesInRange = new(16);
+    public readonly List<Enemy> enemiesInRange = new(256);
     public Enemy? targetEnemy;
     /// <summary>What turns to face where it goes.</summary>
     public Transform minionModel = null!;

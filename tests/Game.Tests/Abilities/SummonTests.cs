@@ -91,7 +91,7 @@ public class SummonTests : IDisposable
         game.RunFrames(1);
         Assert.Equal(3, ability.skeletonPool.Count);
         Assert.Empty(game.Minions<Skeleton>());
-        Assert.Empty(game.Manager.playerTargets.Where(t => first.Any(s => s.transform == t)));
+        Assert.DoesNotContain(game.Manager.playerTargets, t => first.Any(s => s.transform == t));
 
         ability.Activate(game.System, true);
         ability.UpdateAbility(100, 20, 3);
