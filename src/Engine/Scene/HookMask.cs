@@ -10,9 +10,15 @@ internal enum Hooks
     Update = 1,
     LateUpdate = 2,
     FixedUpdate = 4,
+    TriggerEnter = 8,
+    TriggerExit = 16,
+    CollisionEnter = 32,
 }
 
-/// <summary>Per component type: which tick hooks it overrides, and its execution order. Only overriders join tick lists.</summary>
+/// <summary>
+/// Per component type: which tick and contact hooks it overrides, and its execution order. Only overriders join
+/// tick lists or hear contacts.
+/// </summary>
 internal sealed class HookInfo
 {
     private static readonly ConcurrentDictionary<Type, HookInfo> Cache = new();
@@ -28,13 +34,18 @@ internal sealed class HookInfo
         if (Overrides(type, "Update")) hooks |= Hooks.Update;
         if (Overrides(type, "LateUpdate")) hooks |= Hooks.LateUpdate;
         if (Overrides(type, "FixedUpdate")) hooks |= Hooks.FixedUpdate;
+        if (Overrides(type, "OnTriggerEnter", ColliderArgument)) hooks |= Hooks.TriggerEnter;
+        if (Overrides(type, "OnTriggerExit", ColliderArgument)) hooks |= Hooks.TriggerExit;
+        if (Overrides(type, "OnCollisionEnter", ColliderArgument)) hooks |= Hooks.CollisionEnter;
         var order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
         return new HookInfo { Hooks = hooks, Order = order };
     }
 
-    private static bool Overrides(Type type, string name)
+    private static readonly Type[] ColliderArgument = [typeof(Collider)];
+
+    private static bool Overrides(Type type, string name, Type[]? arguments = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, arguments ?? Type.EmptyTypes, null);
         return method != null && method.DeclaringType != typeof(Component);
     }
 }
