@@ -34,6 +34,8 @@ namespace Duskfall.Game.Abilities;
 public abstract class Ability
 {
     public const string UpgradeDataNotFound = "Upgrade data not found for level ";
+    /// <summary>Room for a whole horde, for the lists of abilities that cover wide areas: they then never grow in play.</summary>
+    public const int HordeCapacity = 1024;
 
     public AbilityData data = new();
     /// <summary>Modifier templates that join the modifier pool while this ability is active.</summary>

@@ -26,6 +26,8 @@ public sealed class GolemAbility : Ability
     public int spawnAttempts = 100;
     public Golem? golem;
     public Routine? spawnGolemRoutine;
+    /// <summary>Golems that fell or were dismissed, summoned again rather than built anew.</summary>
+    public readonly MinionPool golemPool = new();
 
     /// <summary>The golem's hit points with the modifier's percent.</summary>
     public int GolemHealth => golemHealth + Mathx.RoundHalfEven(golemHealthIncreaseProcent / 100f * golemHealth);
@@ -125,7 +127,7 @@ public sealed class GolemAbility : Ability
             Debug.LogError(SpawnFailed);
             return;
         }
-        golem = MinionSummons.Summon(Scene, golemTemplate, spot, GolemHealth, golemDamage, this) as Golem;
+        golem = MinionSummons.Summon(Scene, golemTemplate, golemPool, spot, GolemHealth, golemDamage, this) as Golem;
     }
 
     private IEnumerator SpawnGolemDelay()

@@ -33,9 +33,9 @@ public sealed class MeteorShowerAbility : Ability
     /// <summary>Seconds between crater damage passes.</summary>
     public float damageInterval = 0.3f;
     /// <summary>Enemies standing in at least one crater, each once.</summary>
-    public readonly List<Enemy> enemiesInCollider = new(32);
+    public readonly List<Enemy> enemiesInCollider = new(HordeCapacity);
     /// <summary>How many craters each listed enemy stands in.</summary>
-    public readonly Dictionary<Enemy, int> activeCollidersPerEnemy = new(32);
+    public readonly Dictionary<Enemy, int> activeCollidersPerEnemy = new(HordeCapacity);
     public float damageMultiplier = 1f;
     public Routine? damageRoutine;
     /// <summary>Every meteor comes in a pair.</summary>

@@ -22,15 +22,18 @@ public static class MinionSummons
         return SpotSearch.TryFind(scene, around, radius, attempts, SearchPasses, 0f, mask, out spot);
     }
 
-    /// <summary>Builds a minion at <paramref name="spot"/> with its ability's numbers and tells everyone it is there.</summary>
-    public static Minion? Summon(Scene scene, ObjectTemplate? template, Vector3 spot, int health, int damage, Ability ability)
+    /// <summary>
+    /// A minion at <paramref name="spot"/> with its ability's numbers, from <paramref name="pool"/> when one waits
+    /// there, otherwise built from the template; tells everyone it is there.
+    /// </summary>
+    public static Minion? Summon(Scene scene, ObjectTemplate? template, MinionPool pool, Vector3 spot, int health, int damage, Ability ability)
     {
         if (template == null)
         {
             scene.Log.Error($"Ability {ability.Name}: no minion template to summon");
             return null;
         }
-        var minion = scene.Instantiate(template, spot, Quaternion.Identity).GetComponent<Minion>();
+        var minion = pool.Take(scene, template, spot);
         if (minion == null)
         {
             scene.Log.Error($"Ability {ability.Name}: template \"{template.Name}\" has no minion");

@@ -29,6 +29,8 @@ public sealed class SkeletonAbility : Ability
     public readonly List<Skeleton> skeletons = new(8);
     /// <summary>Replacement timers running now.</summary>
     public readonly List<Routine> spawnSkeletonRoutines = new(8);
+    /// <summary>Skeletons that fell or were dismissed, summoned again rather than built anew.</summary>
+    public readonly MinionPool skeletonPool = new();
 
     public override void Activate(Component host, bool isResetData)
     {
@@ -142,7 +144,7 @@ public sealed class SkeletonAbility : Ability
             Debug.LogError(SpawnFailed);
             return;
         }
-        if (MinionSummons.Summon(Scene, skeletonTemplate, spot, skeletonHealth, skeletonDamage, this) is Skeleton skeleton) skeletons.Add(skeleton);
+        if (MinionSummons.Summon(Scene, skeletonTemplate, skeletonPool, spot, skeletonHealth, skeletonDamage, this) is Skeleton skeleton) skeletons.Add(skeleton);
     }
 
     private IEnumerator SpawnSkeletonDelay()

@@ -4,6 +4,7 @@ using Duskfall.Game.Abilities;
 using Duskfall.Game.Abilities.Ui;
 using Duskfall.Game.Content;
 using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Player;
 
 namespace Duskfall.Game.Composition;
 
@@ -41,8 +42,17 @@ public static partial class GameComposition
 
     private static void BuildAbilityTemplates(BuildContext c)
     {
+        KeepAbilityVolumesToEnemies(c.Scene);
         RegisterAbilityTemplates(c);
         RegisterMoreAbilityTemplates(c);
+    }
+
+    // the blades, flames, vortex, craters and the minions' sight and reach span dozens of colliders in a horde;
+    // pairing them with anything but enemies (their reach triggers, loot, the ground) is work nobody reads
+    private static void KeepAbilityVolumesToEnemies(Scene scene)
+    {
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != Layers.Enemy) scene.Physics.IgnoreLayerCollision(Layers.AbilityVolume, layer);
     }
 
     // The abilities system with every ability of the data, the level-up popup and the reset popup and button.

@@ -54,6 +54,7 @@ public static partial class GameComposition
         c.Templates.Register(new ObjectTemplate("MeteorCrater", root =>
         {
             root.tag = MeteorCrater.CraterTag;
+            root.layer = Layers.AbilityVolume;
             var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 2f, center = new Vector3(0f, 0.5f, 0f) });
             var s = root.scene;
             Part(s, root, Shape.Cylinder, Scorch, new Vector3(3.6f, 0.04f, 3.6f), new Vector3(0f, 0.14f, 0f));
@@ -91,7 +92,7 @@ public static partial class GameComposition
     {
         var obj = c.Scene.CreateObject("RotateAttack", c.Hero);
         obj.tag = "RotateAttack";
-        obj.layer = Layers.Player;
+        obj.layer = Layers.AbilityVolume;
         var volume = obj.AddComponent(new SphereCollider { isTrigger = true, radius = 5f, center = new Vector3(0f, 0.9f, 0f) });
         obj.SetActive(false);
         return volume;
@@ -102,7 +103,7 @@ public static partial class GameComposition
     {
         var obj = c.Scene.CreateObject("SharpFire", c.Hero);
         obj.tag = "SharpFire";
-        obj.layer = Layers.Player;
+        obj.layer = Layers.AbilityVolume;
         obj.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, 1f, 2.4f), size = new Vector3(2.8f, 2f, 3.8f) });
         obj.SetActive(false);
         return obj;

@@ -43,7 +43,7 @@ public static partial class GameComposition
     {
         var s = root.scene;
         root.tag = BlackHole.TriggerTag;
-        root.layer = Layers.Player;
+        root.layer = Layers.AbilityVolume;
         var trigger = root.AddComponent(new SphereCollider { isTrigger = true, radius = 7f });
 
         var swirl = s.CreateObject("Swirl", root);

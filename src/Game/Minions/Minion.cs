@@ -4,6 +4,7 @@ using Duskfall.Engine;
 using Duskfall.Game.Abilities;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
+using Duskfall.Game.Enemies.States;
 using Duskfall.Game.Minions.States;
 using Duskfall.Game.Pickups.Motion;
 using Duskfall.Game.Player;
@@ -48,7 +49,7 @@ public class Minion : PlayerCharacter
     /// <summary>Switched on by the collecting modifier: it picks up loot like the hero.</summary>
     public GameObject? collectCollider;
     /// <summary>Enemies inside the sight trigger.</summary>
-    public readonly List<Enemy> enemiesInRange = new(16);
+    public readonly List<Enemy> enemiesInRange = new(256);
     public Enemy? targetEnemy;
     /// <summary>What turns to face where it goes.</summary>
     public Transform minionModel = null!;
@@ -64,6 +65,8 @@ public class Minion : PlayerCharacter
 
     private readonly WaitForSeconds targetWait = new(TargetSeconds);
     private bool destroyRaised;
+    /// <summary>Where it goes when its life ends; none and it is destroyed.</summary>
+    internal MinionPool? pool;
 
     public MinionHealth Health => (MinionHealth)health;
 
@@ -114,6 +117,47 @@ public class Minion : PlayerCharacter
         if (destroyRaised) return;
         destroyRaised = true;
         Events.instance.MinionDestroyed?.Invoke(this);
+    }
+
+    /// <summary>Its life is over (sunk or dismissed): back to its pool, or destroyed when it has none.</summary>
+    public void Retire()
+    {
+        if (gameObject.isDestroyed) return;
+        // a pooled minion counts as fallen, so nothing that still hears the hub moves it
+        health.isDead = true;
+        if (pool != null) pool.Return(this);
+        else Destroy(gameObject);
+    }
+
+    /// <summary>
+    /// Back from the pool at <paramref name="spot"/> as a freshly built one would be: standing, nothing seen or
+    /// targeted, its state machine starting over. Its ability gives it its numbers next.
+    /// </summary>
+    internal void Revive(Vector3 spot)
+    {
+        health.isDead = false;
+        destroyRaised = false;
+        enemiesInRange.Clear();
+        targetEnemy = null;
+        roamingPosition = default;
+        attack.enemiesInRange.Clear();
+        attack.isAttacking = false;
+        transform.position = spot;
+        transform.rotation = Quaternion.Identity;
+        minionModel.localRotation = Quaternion.Identity;
+        rb.position = spot;
+        rb.velocity = Vector3.Zero;
+        rb.isKinematic = false;
+        rb.constraints = EnemyConstraints.Moving;
+        damageTrigger.enabled = true;
+        characterCollider.enabled = true;
+        collectCollider?.SetActive(false);
+        Health.healthBar?.Hide();
+        effects.RegenerateEffectDisable();
+        GetComponent<MinionPose>()?.Stand();
+        gameObject.SetActive(true);
+        stateMachine.Restart();
+        StartRoutine(TargetRoutine());
     }
 
     /// <summary>

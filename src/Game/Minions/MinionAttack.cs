@@ -16,10 +16,10 @@ public sealed class MinionAttack : Component
     public bool isAttacking;
     public Collider attackCollider = null!;
     public Minion minion = null!;
-    public readonly List<Enemy> enemiesInRange = new(8);
+    public readonly List<Enemy> enemiesInRange = new(64);
 
     // the blow walks a copy: a kill takes its enemy out of the list mid-blow
-    private readonly List<Enemy> struck = new(8);
+    private readonly List<Enemy> struck = new(64);
 
     protected override void Awake()
     {

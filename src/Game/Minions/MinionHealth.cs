@@ -50,6 +50,6 @@ public sealed class MinionHealth : PlayerCharacterHealth
         minion.RaiseDestroyed();
         var at = transform.position;
         ParticleSpawnSystem.instance?.PlayParticle(ParticleSpawnSystem.SpawnParticle, new Vector3(at.X, Minion.SpawnEffectHeight, at.Z), Minion.SpawnEffectScale);
-        Destroy(minion.gameObject);
+        minion.Retire();
     }
 }

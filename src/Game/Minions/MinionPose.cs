@@ -58,6 +58,13 @@ public sealed class MinionPose : Component
         figure.localRotation = fallen > 0f ? Rotations.Euler(-85f * fallen * fallen, 0f, 0f) : Quaternion.Identity;
     }
 
+    /// <summary>Back on its feet, as a minion summoned again must be.</summary>
+    public void Stand()
+    {
+        walking = attacking = fallen = 0f;
+        figure.localRotation = Quaternion.Identity;
+    }
+
     private float StrikeAngle(float phase)
     {
         var hit = Mathx.Clamp(hitFraction, 0.1f, 1f);

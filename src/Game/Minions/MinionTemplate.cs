@@ -54,7 +54,7 @@ public static class MinionTemplate
         pose.hitFraction = k.hitFraction;
         root.AddComponent(pose);
 
-        var attackTrigger = Trigger(s, root, AttackTag, k.attackTriggerRadius);
+        var attackTrigger = Trigger(s, root, AttackTag, k.attackTriggerRadius, Layers.AbilityVolume);
         var attack = root.AddComponent(new MinionAttack { minion = minion, attackCollider = attackTrigger });
         var effects = root.AddComponent(new MinionEffects { regenerateParticles = RegenerateMotes(s, root) });
 
@@ -67,7 +67,7 @@ public static class MinionTemplate
         minion.rb = rb;
         minion.characterCollider = body;
         minion.damageTrigger = Trigger(s, root, Enemy.EnemyDamageTriggerTag, k.damageTriggerRadius);
-        minion.enemyesViewingCollider = Trigger(s, root, SightTag, k.sightRadius);
+        minion.enemyesViewingCollider = Trigger(s, root, SightTag, k.sightRadius, Layers.AbilityVolume);
         minion.attackTrigger = attackTrigger;
         minion.attackFeedback = AttackRing(s, root, k.attackTriggerRadius, k.isGolem);
         minion.minionModel = model.transform;
@@ -80,11 +80,11 @@ public static class MinionTemplate
     }
 
     // each trigger sits on its own child straight under the root, at half the body's height
-    private static SphereCollider Trigger(Scene s, GameObject root, string tag, float radius)
+    private static SphereCollider Trigger(Scene s, GameObject root, string tag, float radius, int layer = Layers.Player)
     {
         var obj = s.CreateObject(tag, root);
         obj.tag = tag;
-        obj.layer = Layers.Player;
+        obj.layer = layer;
         return obj.AddComponent(new SphereCollider { isTrigger = true, radius = radius, center = new Vector3(0f, 0.8f, 0f) });
     }
 

@@ -11,6 +11,8 @@ public static class Layers
     public const int Player = 7;
     public const int Enemy = 8;
     public const int Pickup = 9;
+    /// <summary>The wide trigger volumes of abilities and minions that only ever look for enemies.</summary>
+    public const int AbilityVolume = 10;
 
     private static readonly string[] Names = BuildNames();
 
@@ -38,6 +40,7 @@ public static class Layers
         names[Player] = "Player";
         names[Enemy] = "Enemy";
         names[Pickup] = "Pickup";
+        names[AbilityVolume] = "AbilityVolume";
         return names;
     }
 }

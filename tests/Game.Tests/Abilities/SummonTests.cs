@@ -35,7 +35,71 @@ public class SummonTests : IDisposable
         Assert.Equal(1, Count("MinionSpawned Golem"));
         game.RunSeconds(0.3f);
         Assert.Equal(2, Count("MinionSpawned Golem"));
-        Assert.NotSame(golem, ability.golem);
+        Assert.NotNull(ability.golem);
+        Assert.False(ability.golem!.IsDead);
+    }
+
+    [Fact]
+    public void A_golem_that_fell_in_a_fight_comes_back_from_the_pool_as_good_as_new_and_fights_again()
+    {
+        var ability = game.Take<GolemAbility>("golem");
+        var golem = ability.golem!;
+        var goblin = game.Spawn(Duskfall.Game.Tests.Enemies.EnemyGame.Goblin, golem.transform.position.X + 3f, golem.transform.position.Z);
+        goblin.stats.health = goblin.stats.maxHealthMultiplied = 1000000;
+        game.RunSeconds(2f);
+        Assert.Contains(goblin, golem.enemiesInRange);
+        golem.stats.currentHealth = 150;
+        golem.health.isDead = true;
+        game.RunFrames(2);
+        // gone while the golem is away, so the fresh one starts with nothing in reach
+        goblin.gameObject.SetActive(false);
+        game.RunSeconds(15.3f);
+
+        Assert.Same(golem, ability.golem);
+        Assert.Equal(0, ability.golemPool.Count);
+        Assert.False(golem.IsDead);
+        Assert.True(golem.gameObject.activeInHierarchy);
+        Assert.Equal((400, 400), (golem.stats.maxHealth, golem.stats.currentHealth));
+        Assert.IsType<Duskfall.Game.Minions.States.MinionRunToPlayerState>(golem.stateMachine.CurrentState);
+        Assert.Null(golem.targetEnemy);
+        Assert.False(golem.attack.isAttacking);
+        Assert.False(golem.rb.isKinematic);
+        Assert.True(golem.damageTrigger.enabled && golem.characterCollider.enabled);
+        Assert.Equal(0f, golem.transform.position.Y, 3);
+        Assert.Single(game.Manager.playerTargets, t => t == golem.transform);
+        Assert.Same(golem, game.Manager.playerCharacters[golem.damageTrigger]);
+        Assert.Equal(2, Count("MinionSpawned Golem"));
+        Assert.Equal(1, Count("MinionDestroyed Golem"));
+
+        // it sees again: the enemy standing by is noticed and struck
+        var at = golem.transform.position;
+        goblin = game.Spawn(Duskfall.Game.Tests.Enemies.EnemyGame.Goblin, at.X + 3f, at.Z);
+        goblin.stats.health = goblin.stats.maxHealthMultiplied = 1000000;
+        var before = goblin.stats.health;
+        game.RunSeconds(3f);
+        Assert.Contains(goblin, golem.enemiesInRange);
+        Assert.True(goblin.stats.health < before);
+    }
+
+    [Fact]
+    public void A_dismissed_squad_waits_in_the_pool_and_the_next_activation_brings_the_same_skeletons_back_standing()
+    {
+        var ability = game.Take<SkeletonAbility>("skeleton");
+        ability.UpdateAbility(100, 20, 3);
+        var first = ability.skeletons.ToList();
+        ability.Deactivate(game.System);
+        game.RunFrames(1);
+        Assert.Equal(3, ability.skeletonPool.Count);
+        Assert.Empty(game.Minions<Skeleton>());
+        Assert.DoesNotContain(game.Manager.playerTargets, t => first.Any(s => s.transform == t));
+
+        ability.Activate(game.System, true);
+        ability.UpdateAbility(100, 20, 3);
+        game.RunFrames(1);
+        Assert.Equal(3, game.Minions<Skeleton>().Count);
+        Assert.All(ability.skeletons, s => Assert.Contains(s, first));
+        Assert.Equal(3, ability.skeletons.Distinct().Count());
+        Assert.All(ability.skeletons, s => Assert.Single(game.Manager.playerTargets, t => t == s.transform));
     }
 
     [Fact]
@@ -124,7 +188,8 @@ public class SummonTests : IDisposable
         ability.Deactivate(game.System);
         Assert.Equal(1, Count("MinionDestroyed Golem"));
         game.RunFrames(1);
-        Assert.True(golem.gameObject.isDestroyed);
+        Assert.False(golem.gameObject.activeInHierarchy);
+        Assert.Equal(1, ability.golemPool.Count);
         Assert.DoesNotContain(golem.transform, game.Manager.playerTargets);
     }
 

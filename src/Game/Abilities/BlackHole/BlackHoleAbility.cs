@@ -38,10 +38,10 @@ public sealed class BlackHoleAbility : Ability
     public Routine? pullToBlackHoleRoutine;
     public Routine? damageRoutine;
     /// <summary>The enemies caught now, each once.</summary>
-    public readonly List<Enemy> enemiesInBlackHole = new(32);
+    public readonly List<Enemy> enemiesInBlackHole = new(HordeCapacity);
     public BlackHole? blackHole;
 
-    private readonly List<Enemy> struck = new(32);
+    private readonly List<Enemy> struck = new(HordeCapacity);
     private readonly WaitForSeconds second = new(1f);
     private WaitWhile? whilePaused;
 
@@ -161,11 +161,39 @@ public sealed class BlackHoleAbility : Ability
                 blackHole = hole;
                 hole.Initialize(radius);
             }
-            yield return WaitWhileNotPaused(activeTime);
+            BeginPhase();
+            while (InPhase(activeTime)) yield return null;
             if (blackHole != null && blackHole.gameObject.activeSelfFlag) blackHole.gameObject.SetActive(false);
             Release();
-            yield return WaitWhileNotPaused(reloadTime);
+            BeginPhase();
+            while (InPhase(reloadTime)) yield return null;
         }
+    }
+
+    // the open and reload phases count play time only; kept in fields so the cycle needs no nested routine
+    private double phaseStart, phasePaused, pausedAt = -1;
+
+    private void BeginPhase()
+    {
+        phaseStart = Scene.Time.timeAsDouble;
+        phasePaused = 0;
+        pausedAt = -1;
+    }
+
+    private bool InPhase(float time)
+    {
+        var now = Scene.Time.timeAsDouble;
+        if (IsPaused)
+        {
+            if (pausedAt < 0) pausedAt = now;
+            return true;
+        }
+        if (pausedAt >= 0)
+        {
+            phasePaused += now - pausedAt;
+            pausedAt = -1;
+        }
+        return now - phaseStart - phasePaused < time;
     }
 
     /// <summary>Waits <paramref name="time"/> seconds of play, leaving out the time the game spends paused.</summary>

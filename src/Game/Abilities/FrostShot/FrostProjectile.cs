@@ -31,8 +31,9 @@ public sealed class FrostProjectile : Component, IPooledObject
 
     public string Tag { get; set; } = "";
 
-    private readonly List<Collider> found = new(32);
-    private readonly List<Enemy> hit = new(32);
+    // shared by every bolt: a burst in the thick of a horde finds hundreds, and one set of buffers grows once
+    [ThreadStatic] private static List<Collider>? found;
+    [ThreadStatic] private static List<Enemy>? hit;
     private double expiresAt;
 
     /// <summary>Bursts so far, for the look and the tests.</summary>
@@ -85,6 +86,9 @@ public sealed class FrostProjectile : Component, IPooledObject
     {
         burstCount++;
         var at = transform.position;
+        var found = FrostProjectile.found ??= new List<Collider>(256);
+        var hit = FrostProjectile.hit ??= new List<Enemy>(128);
+        found.Clear();
         scene.Physics.OverlapSphere(at, explosionRadius, found, Layers.Mask(Layers.Enemy));
         hit.Clear();
         for (var i = 0; i < found.Count; i++)

@@ -44,6 +44,6 @@ public sealed class MinionDeadState(MinionStateMachine stateMachine, Minion mini
             if (f >= 1f) break;
             yield return null;
         }
-        Component.Destroy(minion.gameObject);
+        minion.Retire();
     }
 }

@@ -29,11 +29,7 @@ public sealed class MinionStateMachine : Component
         RunToMonsterState = new MinionRunToMonsterState(this, minion);
         AttackState = new MinionAttackState(this, minion);
         DeadState = new MinionDeadState(this, minion);
-        previousState = RunToPlayerState;
-        var game = GameManager.instance;
-        var playing = game != null && game.State == GameState.Game && !game.isPause;
-        CurrentState = playing ? RunToPlayerState : IdleState;
-        CurrentState.Enter();
+        Restart();
 
         var hub = Events.instance;
         hub.LevelStarted += OnLevelStarted;
@@ -49,6 +45,19 @@ public sealed class MinionStateMachine : Component
         hub.LevelSpawned -= OnLevelSpawned;
         hub.GamePause -= OnGamePause;
         hub.GameResume -= OnGameResume;
+    }
+
+    /// <summary>
+    /// Enters its first state as a new minion does: running about the hero in play, standing before it or while
+    /// paused. The state it was in is left without its exit, as a fallen one's has nothing to undo.
+    /// </summary>
+    public void Restart()
+    {
+        previousState = RunToPlayerState;
+        var game = GameManager.instance;
+        var playing = game != null && game.State == GameState.Game && !game.isPause;
+        CurrentState = playing ? RunToPlayerState : IdleState;
+        CurrentState.Enter();
     }
 
     protected override void FixedUpdate() => CurrentState.LogicUpdate();
