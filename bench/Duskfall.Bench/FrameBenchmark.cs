@@ -56,13 +56,15 @@ public class FrameBenchmark
         }
         for (var i = 0; i < Pickups; i++)
         {
-            var pickup = (PickupObject)PickupObjectPooler.instance.Instantiate(i % 2 == 0 ? "Coin" : "Exp", Ring(random, 12f, 45f) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity)!;
+            // coins only: an orb the hero picks up would level it up, and the ability offer pauses the fight
+            var pickup = (PickupObject)PickupObjectPooler.instance.Instantiate("Coin", Ring(random, 12f, 45f) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity)!;
             pickup.trigger!.enabled = true;
             Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);
         }
         // the horde closes in, every buffer grows to its working size
         for (var i = 0; i < 600; i++) scene.Step(Frame);
         if (GameManager.instance.enemyes.Count != Enemies) throw new InvalidOperationException($"{GameManager.instance.enemyes.Count} enemies alive, not {Enemies}.");
+        if (GameManager.instance.isPause) throw new InvalidOperationException("The game paused during the set-up; the frame would measure a paused fight.");
     }
 
     [GlobalCleanup]

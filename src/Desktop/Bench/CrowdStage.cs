@@ -46,7 +46,8 @@ public static class CrowdStage
         }
         for (var i = 0; i < pickups; i++)
         {
-            var pickup = (PickupObject?)PickupObjectPooler.instance.Instantiate(i % 2 == 0 ? "Coin" : "Exp", OnScreen(camera, random) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+            // coins only: an orb the hero picks up would level it up, and the ability offer pauses the fight
+            var pickup = (PickupObject?)PickupObjectPooler.instance.Instantiate("Coin", OnScreen(camera, random) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
             if (pickup?.trigger == null) continue;
             pickup.trigger.enabled = true;
             Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);

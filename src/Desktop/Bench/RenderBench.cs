@@ -7,6 +7,7 @@ using Duskfall.Desktop.Rendering;
 using Duskfall.Desktop.Ui;
 using Duskfall.Desktop.Window;
 using Duskfall.Engine;
+using Duskfall.Game.Core;
 using Raylib_cs;
 using Camera = Duskfall.Engine.Camera;
 
@@ -75,6 +76,7 @@ public static class RenderBench
         var present = new FrameTimes(frames);
         var whole = new FrameTimes(frames);
         long onScreen = 0;
+        var paused = 0;
         var looks = 0;
 
         for (var i = 0; i < WarmupFrames + frames && !Raylib.WindowShouldClose(); i++)
@@ -111,6 +113,7 @@ public static class RenderBench
             var t3 = Stopwatch.GetTimestamp();
 
             if (!measured) continue;
+            if (GameManager.instance is { isPause: true }) paused++;
             logic.Record(t1 - t0);
             build.Record(t2 - t1);
             world.Record(t15 - t1);
@@ -123,7 +126,7 @@ public static class RenderBench
         var n = Math.Max(1, whole.Count);
         var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {scene.ExceptionCount} exceptions"));
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {paused} frames paused, {scene.ExceptionCount} exceptions"));
         scene.NotifyApplicationQuit();
         return scene.ExceptionCount > 0 ? 1 : 0;
     }
