@@ -140,7 +140,7 @@ public class OfferTests : IDisposable
         System.ChooseRandomAbilities();
         var popup = Duskfall.Game.Abilities.Ui.NextLevelPopup.instance;
         var cards = popup.cards!.abilities.Select(c => c.GetComponent<Duskfall.Engine.Widget>()!.screenRect)
-            .Append(popup.content!.transform.Find("Title")!.gameObject.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
+            .Append(popup.content!.transform.Find("Card")!.Find("TitleStrip")!.gameObject.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
         foreach (var r in cards)
             Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= width && r.y + r.height <= height, $"{r} leaves the {width}x{height} screen");
         foreach (var card in popup.cards.abilities)
@@ -178,6 +178,15 @@ public class OfferTests : IDisposable
         System.ChooseRandomAbilities();
         Assert.Equal("Level 2", card.abilityLevel.text);
         Assert.Equal("Blades circle you: radius 5.15, 6 damage per hit", card.abilityDescription.text);
+    }
+
+    [Fact]
+    public void Every_ability_of_the_data_has_a_card_icon_of_its_own_that_the_game_names()
+    {
+        var icons = System.allAbilities.Select(a => a.data.icon).ToList();
+        Assert.Equal(Duskfall.Game.Ui.SpriteNames.Abilities.Length, icons.Count);
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+        foreach (var icon in icons) Assert.Contains(icon, Duskfall.Game.Ui.SpriteNames.Abilities);
     }
 
     [Fact]
