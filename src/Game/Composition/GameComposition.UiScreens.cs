@@ -100,9 +100,6 @@ public static partial class GameComposition
         var header = Text(Row(content, "Header", 0f, 390f, 170f, inset: 110f), "HeaderText", UiTheme.BodySize, UiTheme.Text);
         screen.headerText = header;
         Button<SettingsButton>(content, "SettingsButton", TopLeft, RoundButton, new Vector2(28, 28), UiTheme.Violet, SpriteNames.Settings, sprite: SpriteNames.ButtonRound);
-        // under the header, clear of the hero; it hides itself until the hero has levels to re-pick
-        var reset = Button<ResetAbilitiesButton>(content, "ResetAbilitiesButton", TopCentre, new Vector2(620, 120), new Vector2(0, 590), UiTheme.Violet, SpriteNames.Restart, "resetAbilities", UiTheme.SmallSize);
-        Icon(reset.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(14, -14), UiTheme.Gold);
 
         var picker = Place(content, "LevelPicker", BottomCentre, new Vector2(780, 150), new Vector2(0, -580));
         AddImage(picker, UiTheme.Panel with { a = 0.88f }, SpriteNames.PanelRounded, 75f);
@@ -120,6 +117,9 @@ public static partial class GameComposition
         var start = Button<StartButton>(content, "StartButton", BottomCentre, new Vector2(640, 190), new Vector2(0, -300), UiTheme.Ember, SpriteNames.Play, "start", UiTheme.HeadingSize);
         start.screen = screen;
         Text(Place(content, "TapHint", BottomCentre, new Vector2(960, 70), new Vector2(0, -200)), "TapHintText", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "tapToStart");
+        // under the start, clear of the hero in both orientations; it hides itself until the hero has levels to re-pick
+        var reset = Button<ResetAbilitiesButton>(content, "ResetAbilitiesButton", BottomCentre, new Vector2(620, 116), new Vector2(0, -44), UiTheme.Violet, SpriteNames.Restart, "resetAbilities", UiTheme.SmallSize);
+        Icon(reset.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(14, -14), UiTheme.Gold);
         return screen;
     }
 
