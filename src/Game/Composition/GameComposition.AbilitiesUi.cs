@@ -9,7 +9,7 @@ namespace Duskfall.Game.Composition;
 
 public static partial class GameComposition
 {
-    private static readonly Vector2 AbilityCardSize = new(460, 590);
+    private static readonly Vector2 AbilityCardSize = new(460, 620);
     private const float AbilityCardGap = 30f;
     private const float AbilityGridTop = 180f;
 
@@ -47,26 +47,27 @@ public static partial class GameComposition
         return popup;
     }
 
-    // a raised card the player presses: the icon on a ringed disc, the title, a level plate, what the level gives
+    // a raised card the player presses: the icon on a ringed disc in the face's lit top, then the title, a level
+    // plate and what the level gives
     private static AbilityUI BuildAbilityCard(GameObject parent, int index, Vector2 at)
     {
         var card = Place(parent, "AbilityCard" + index, TopCentre, AbilityCardSize, at);
         AddImage(card, UiTheme.PanelInner, SpriteNames.ButtonRounded, UiTheme.Radius, raycast: true);
         var button = card.AddComponent<Button>();
 
-        var disc = Place(card, "IconDisc", TopCentre, new Vector2(176, 176), new Vector2(0, 26));
-        var discImage = AddImage(disc, UiTheme.Panel, radius: 88f);
+        var disc = Place(card, "IconDisc", TopCentre, new Vector2(184, 184), new Vector2(0, 38));
+        var discImage = AddImage(disc, UiTheme.Panel, radius: 92f);
         discImage.outlineWidth = 5f;
         discImage.outlineColor = UiTheme.Gold;
-        var icon = Icon(disc, "Icon", "", Centre, new Vector2(132, 132), Vector2.Zero);
+        var icon = Icon(disc, "Icon", "", Centre, new Vector2(136, 136), Vector2.Zero);
 
-        var name = Text(Row(card, "Title", 0f, 214f, 104f, inset: 18f), "TitleText", 42f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
+        var name = Text(Row(card, "Title", 0f, 268f, 88f, inset: 18f), "TitleText", 42f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
 
-        var plate = Place(card, "Level", TopCentre, new Vector2(250, 56), new Vector2(0, 326));
-        var plateImage = AddImage(plate, UiTheme.Teal, radius: 28f);
-        var level = Text(plate, "LevelText", 32f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
+        var plate = Place(card, "Level", TopCentre, new Vector2(250, 52), new Vector2(0, 362));
+        var plateImage = AddImage(plate, UiTheme.Teal, radius: 26f);
+        var level = Text(plate, "LevelText", 30f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
 
-        var description = Text(Row(card, "Description", 0f, 396f, 170f, inset: 26f), "DescriptionText", UiTheme.SmallSize, UiTheme.TextMuted);
+        var description = Text(Row(card, "Description", 0f, 422f, 186f, inset: 24f), "DescriptionText", 34f, UiTheme.TextMuted);
 
         var ui = card.AddComponent(new AbilityUI
         {

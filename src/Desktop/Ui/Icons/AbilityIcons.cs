@@ -36,10 +36,13 @@ internal static class AbilityIcons
     public static void FlameCone(in IconPen pen)
     {
         var p = pen.Keyed(240, 96, 36);
-        Fan(p, -0.78f, 0.78f, 1.7f, -88f, 2f, p.C(200, 50, 26));
-        Fan(p, -0.78f, 0.78f, 1.5f, -80f, -6f, p.C(240, 96, 36));
-        Fan(p, -0.78f, 0.78f, 1.15f, -70f, -16f, p.C(255, 160, 50));
-        Fan(p, -0.78f, 0.78f, 0.72f, -60f, -26f, p.C(255, 226, 110));
+        Fan(p, -0.78f, 0.78f, 1.56f, -82f, -8f, p.C(200, 50, 26));
+        Licks(p, -0.78f, 0.78f, 1.5f, -82f, -8f, 0.17f, p.C(200, 50, 26));
+        Fan(p, -0.78f, 0.78f, 1.36f, -76f, -14f, p.C(240, 96, 36));
+        Licks(p, -0.78f, 0.78f, 1.3f, -76f, -14f, 0.14f, p.C(240, 96, 36));
+        Fan(p, -0.78f, 0.78f, 1.02f, -68f, -22f, p.C(255, 160, 50));
+        Licks(p, -0.78f, 0.78f, 0.98f, -68f, -22f, 0.11f, p.C(255, 160, 50));
+        Fan(p, -0.78f, 0.78f, 0.64f, -60f, -30f, p.C(255, 226, 110));
         // embers thrown off the edge of the jet
         p.Circle(0.62f, -0.78f, 0.07f, p.C(255, 200, 80));
         p.Circle(0.82f, -0.3f, 0.06f, p.C(255, 170, 60));
@@ -232,6 +235,18 @@ internal static class AbilityIcons
             var (s0, c0) = MathF.SinCos(a);
             var (s1, c1) = MathF.SinCos(a + step);
             p.Tri(x, y, x + c0 * r, y + s0 * r, x + c1 * r, y + s1 * r, c);
+        }
+    }
+
+    // round tongues of flame along a fan's front edge
+    private static void Licks(in IconPen p, float x, float y, float r, float from, float to, float size, Color c)
+    {
+        const int count = 5;
+        for (var i = 0; i < count; i++)
+        {
+            var a = (from + (to - from) * i / (count - 1)) * MathF.PI / 180f;
+            var (s, co) = MathF.SinCos(a);
+            p.Circle(x + co * r, y + s * r, size, c);
         }
     }
 
