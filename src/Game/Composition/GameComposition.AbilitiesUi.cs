@@ -33,17 +33,23 @@ public static partial class GameComposition
         var rows = (AbilitiesSystem.MaxOffer + 1) / 2;
         var height = AbilityGridTop + rows * AbilityCardSize.Y + (rows - 1) * AbilityCardGap + 40f;
         var frame = Card(group.gameObject, "levelUpTitle", new Vector2(AbilityCardSize.X * 2 + AbilityCardGap + 60f, height), out var title);
-        // the longer languages need two lines of the title
+        // the longer languages need all of the strip's width
         title.fontSize = 54f;
 
         var cards = new AbilityUI[AbilitiesSystem.MaxOffer];
+        var widgets = new Widget[cards.Length];
         for (var i = 0; i < cards.Length; i++)
         {
             var x = (i % 2 == 0 ? -1f : 1f) * (AbilityCardSize.X + AbilityCardGap) * 0.5f;
             var y = AbilityGridTop + i / 2 * (AbilityCardSize.Y + AbilityCardGap);
             cards[i] = BuildAbilityCard(frame, i, new Vector2(x, y));
+            widgets[i] = cards[i].GetComponent<Widget>()!;
         }
-        popup.cards = group.gameObject.AddComponent(new AbilitiesUIManager { abilities = cards });
+        var grid = frame.AddComponent(new AbilityCardGrid
+        {
+            frame = frame.GetComponent<Widget>(), cards = widgets, cardSize = AbilityCardSize, gap = AbilityCardGap, top = AbilityGridTop,
+        });
+        popup.cards = group.gameObject.AddComponent(new AbilitiesUIManager { abilities = cards, grid = grid });
         return popup;
     }
 

@@ -4,21 +4,15 @@ using Duskfall.Game.Core;
 namespace Duskfall.Game.Abilities.Ui;
 
 /// <summary>
-/// Fills the level-up cards from each offer: card i shows the i-th offered ability, unused cards hide. The cards
-/// stand in rows of two; a card left alone in its row moves to the row's middle.
+/// Fills the level-up cards from each offer: card i shows the i-th offered ability, unused cards hide, and the
+/// grid, if any, lays out the cards in use.
 /// </summary>
 public sealed class AbilitiesUIManager : Component
 {
     public AbilityUI[] abilities = [];
+    public AbilityCardGrid? grid;
 
-    private float[] columnX = [];
-
-    protected override void Awake()
-    {
-        Events.instance.RandomAbilitiesChoosen += OnAbilitiesChoosen;
-        columnX = new float[abilities.Length];
-        for (var i = 0; i < abilities.Length; i++) columnX[i] = abilities[i].GetComponent<Widget>()?.anchoredPosition.X ?? 0f;
-    }
+    protected override void Awake() => Events.instance.RandomAbilitiesChoosen += OnAbilitiesChoosen;
 
     protected override void OnDestroy() => Events.instance.RandomAbilitiesChoosen -= OnAbilitiesChoosen;
 
@@ -31,10 +25,7 @@ public sealed class AbilitiesUIManager : Component
         {
             abilities[i].Fill(offer[i]);
             abilities[i].gameObject.SetActive(true);
-            var widget = abilities[i].GetComponent<Widget>();
-            if (widget == null) continue;
-            var alone = i == shown - 1 && i % 2 == 0;
-            widget.anchoredPosition = widget.anchoredPosition with { X = alone ? 0f : columnX[i] };
         }
+        grid?.Arrange(shown);
     }
 }
