@@ -208,11 +208,10 @@ internal static class AbilityIcons
         var shadow = p.C(176, 168, 156);
         p.Line(-0.82f, 0.38f, 0.82f, 0.9f, 0.2f, shadow);
         p.Line(0.82f, 0.38f, -0.82f, 0.9f, 0.2f, shadow);
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-0.82f, 0.38f), (0.82f, 0.9f), (0.82f, 0.38f), (-0.82f, 0.9f)])
-        {
-            p.Circle(x - 0.06f, y, 0.12f, bone);
-            p.Circle(x + 0.06f, y, 0.12f, bone);
-        }
+        BoneEnd(p, -0.82f, 0.38f, bone);
+        BoneEnd(p, 0.82f, 0.9f, bone);
+        BoneEnd(p, 0.82f, 0.38f, bone);
+        BoneEnd(p, -0.82f, 0.9f, bone);
         p.Circle(0, -0.3f, 0.66f, bone);
         p.Box(-0.38f, 0.04f, 0.38f, 0.56f, 0.14f, bone);
         var hole = p.C(40, 30, 46);
@@ -222,6 +221,12 @@ internal static class AbilityIcons
         p.Circle(0.27f, -0.26f, 0.08f, p.C(120, 255, 150));
         p.Tri(-0.09f, 0.08f, 0.09f, 0.08f, 0, -0.08f, hole);
         for (var i = -1; i <= 1; i++) p.Line(i * 0.16f, 0.34f, i * 0.16f, 0.52f, 0.06f, hole);
+    }
+
+    private static void BoneEnd(in IconPen p, float x, float y, Color c)
+    {
+        p.Circle(x - 0.06f, y, 0.12f, c);
+        p.Circle(x + 0.06f, y, 0.12f, c);
     }
 
     // a filled wedge from (x, y) out to radius r between two angles (degrees, clockwise from +x on screen)
