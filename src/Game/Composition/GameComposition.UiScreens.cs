@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Abilities.Ui;
 using Duskfall.Game.Core.Levels;
 using Duskfall.Game.Player;
 using Duskfall.Game.Ui;
@@ -116,6 +117,9 @@ public static partial class GameComposition
         var start = Button<StartButton>(content, "StartButton", BottomCentre, new Vector2(640, 190), new Vector2(0, -300), UiTheme.Ember, SpriteNames.Play, "start", UiTheme.HeadingSize);
         start.screen = screen;
         Text(Place(content, "TapHint", BottomCentre, new Vector2(960, 70), new Vector2(0, -200)), "TapHintText", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "tapToStart");
+        // under the start, clear of the hero in both orientations; it hides itself until the hero has levels to re-pick
+        var reset = Button<ResetAbilitiesButton>(content, "ResetAbilitiesButton", BottomCentre, new Vector2(620, 116), new Vector2(0, -44), UiTheme.Violet, SpriteNames.Restart, "resetAbilities", UiTheme.SmallSize);
+        Icon(reset.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(14, -14), UiTheme.Gold);
         return screen;
     }
 

@@ -75,11 +75,51 @@ public static class SpriteNames
     /// <summary>An arrow head pointing up, with a swirl badge: points towards the off-screen portal.</summary>
     public const string PointerPortal = "pointer.portal";
 
+    /// <summary>Three swept blades circling a hub: the rotating attack's card.</summary>
+    public const string AbilityRotateAttack = "ability.rotateAttack";
+    /// <summary>A widening jet of flame: the fire cone's card.</summary>
+    public const string AbilityConusFire = "ability.conusFire";
+    /// <summary>A bolt from a dark cloud: the lightning strike's card.</summary>
+    public const string AbilityLightningStrike = "ability.lightningStrike";
+    /// <summary>A glowing rock with a trail: the meteor shower's card.</summary>
+    public const string AbilityMeteorShower = "ability.meteorShower";
+    /// <summary>A bolt forking between sparks: the chain lightning's card.</summary>
+    public const string AbilityChainLightning = "ability.chainLightning";
+    /// <summary>A violet whirl round a black core: the black hole's card.</summary>
+    public const string AbilityBlackHole = "ability.blackHole";
+    /// <summary>A long ice crystal: the frost shot's card.</summary>
+    public const string AbilityFrostShot = "ability.frostShot";
+    /// <summary>A bubble with a shield in it: the magic shield's card.</summary>
+    public const string AbilityMagicShield = "ability.magicShield";
+    /// <summary>A green cross between leaves: regeneration's card.</summary>
+    public const string AbilityRegenerateHealth = "ability.regenerateHealth";
+    /// <summary>A stone head with glowing eyes: the golem's card.</summary>
+    public const string AbilityGolem = "ability.golem";
+    /// <summary>A skull over crossed bones: the skeletons' card.</summary>
+    public const string AbilitySkeleton = "ability.skeleton";
+
+    /// <summary>The cards' icons: "ability." and the ability's data name.</summary>
+    public static readonly string[] Abilities =
+    [
+        AbilityRotateAttack, AbilityConusFire, AbilityLightningStrike, AbilityMeteorShower, AbilityChainLightning, AbilityBlackHole,
+        AbilityFrostShot, AbilityMagicShield, AbilityRegenerateHealth, AbilityGolem, AbilitySkeleton,
+    ];
+
+    /// <summary>The card icon of the ability named <paramref name="abilityName"/>: one of <see cref="Abilities"/>, or "ability." + the name for one the game does not draw yet.</summary>
+    public static string ForAbility(string abilityName)
+    {
+        foreach (var sprite in Abilities)
+            if (sprite.Length == AbilityPrefix.Length + abilityName.Length && sprite.EndsWith(abilityName, StringComparison.Ordinal)) return sprite;
+        return AbilityPrefix + abilityName;
+    }
+
+    private const string AbilityPrefix = "ability.";
+
     /// <summary>Every name above, for the host to check it can draw them all.</summary>
     public static readonly string[] All =
     [
         PanelRounded, ButtonRounded, ButtonRound, GradientBottom, GradientTop, Coin, Heart, Star, Skull, Key, Pause, Play,
         Settings, ArrowLeft, ArrowRight, Close, Stats, Collection, Community, Document, Music, Vibration, Damage, Sell,
-        Revive, Restart, Crown, Reward, ToggleKnob, ToggleTrack, PointerBoss, PointerPortal,
+        Revive, Restart, Crown, Reward, ToggleKnob, ToggleTrack, PointerBoss, PointerPortal, .. Abilities,
     ];
 }

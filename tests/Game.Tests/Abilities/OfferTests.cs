@@ -133,14 +133,18 @@ public class OfferTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1280, 1024)]
     [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 960)]
     public void The_four_cards_fit_the_screen_without_overlapping_in_portrait_and_landscape(int width, int height)
     {
         game.Game.Scene.Input.SetScreenSize(width, height);
         Stubs(5, 0);
         System.ChooseRandomAbilities();
+        // the popup has scaled in
+        game.Game.RunSeconds(1f);
         var popup = Duskfall.Game.Abilities.Ui.NextLevelPopup.instance;
         var cards = popup.cards!.abilities.Select(c => c.GetComponent<Duskfall.Engine.Widget>()!.screenRect)
-            .Append(popup.content!.transform.Find("Title")!.gameObject.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
+            .Append(popup.content!.transform.Find("Card")!.Find("TitleStrip")!.gameObject.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
         foreach (var r in cards)
             Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= width && r.y + r.height <= height, $"{r} leaves the {width}x{height} screen");
         foreach (var card in popup.cards.abilities)
@@ -157,6 +161,24 @@ public class OfferTests : IDisposable
         for (var i = 0; i < cards.Length; i++)
             for (var j = i + 1; j < cards.Length; j++)
                 Assert.True(cards[i].Intersect(cards[j]).width <= 0f || cards[i].Intersect(cards[j]).height <= 0f, $"{cards[i]} and {cards[j]} overlap");
+    }
+
+    [Theory]
+    [InlineData(540, 960, 3, new[] { 0, 0, 1 })]
+    [InlineData(1280, 720, 4, new[] { 0, 0, 0, 0 })]
+    [InlineData(1280, 720, 3, new[] { 0, 0, 0 })]
+    public void Cards_stand_in_rows_of_two_on_a_tall_screen_and_in_one_row_on_a_wide_one_each_row_centred(int width, int height, int offered, int[] rows)
+    {
+        game.Game.Scene.Input.SetScreenSize(width, height);
+        Stubs(offered, 0);
+        System.ChooseRandomAbilities();
+        game.Game.RunSeconds(1f);
+        var shown = Duskfall.Game.Abilities.Ui.NextLevelPopup.instance.cards!.abilities.Take(offered)
+            .Select(c => c.GetComponent<Duskfall.Engine.Widget>()!.screenRect).ToArray();
+        var tops = shown.Select(r => r.y).Distinct().Order().ToArray();
+        Assert.Equal(rows, shown.Select(r => Array.IndexOf(tops, r.y)));
+        foreach (var row in shown.GroupBy(r => r.y))
+            Assert.Equal(width / 2f, (row.Min(r => r.x) + row.Max(r => r.x + r.width)) / 2f, 1f);
     }
 
     [Fact]
@@ -178,6 +200,15 @@ public class OfferTests : IDisposable
         System.ChooseRandomAbilities();
         Assert.Equal("Level 2", card.abilityLevel.text);
         Assert.Equal("Blades circle you: radius 5.15, 6 damage per hit", card.abilityDescription.text);
+    }
+
+    [Fact]
+    public void Every_ability_of_the_data_has_a_card_icon_of_its_own_that_the_game_names()
+    {
+        var icons = System.allAbilities.Select(a => a.data.icon).ToList();
+        Assert.Equal(Duskfall.Game.Ui.SpriteNames.Abilities.Length, icons.Count);
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+        foreach (var icon in icons) Assert.Contains(icon, Duskfall.Game.Ui.SpriteNames.Abilities);
     }
 
     [Fact]

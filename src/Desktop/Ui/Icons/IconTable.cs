@@ -101,6 +101,17 @@ public static class IconTable
         Add(MenuIcons.Reward, SpriteNames.Reward, "reward", "ads", "video");
         Add(MenuIcons.PointerBoss, SpriteNames.PointerBoss);
         Add(MenuIcons.PointerPortal, SpriteNames.PointerPortal);
+        Add(AbilityIcons.SpinningBlades, SpriteNames.AbilityRotateAttack, "blades");
+        Add(AbilityIcons.FlameCone, SpriteNames.AbilityConusFire);
+        Add(AbilityIcons.LightningStrike, SpriteNames.AbilityLightningStrike);
+        Add(AbilityIcons.Meteor, SpriteNames.AbilityMeteorShower, "meteor");
+        Add(AbilityIcons.ChainLightning, SpriteNames.AbilityChainLightning);
+        Add(AbilityIcons.Vortex, SpriteNames.AbilityBlackHole, "vortex", "black_hole");
+        Add(AbilityIcons.IceShard, SpriteNames.AbilityFrostShot);
+        Add(AbilityIcons.ShieldBubble, SpriteNames.AbilityMagicShield, "magic_shield");
+        Add(AbilityIcons.Regeneration, SpriteNames.AbilityRegenerateHealth, "regeneration");
+        Add(AbilityIcons.GolemHead, SpriteNames.AbilityGolem, "golem");
+        Add(AbilityIcons.SkeletonSkull, SpriteNames.AbilitySkeleton, "skeleton", "skeletons");
         return t;
     }
 }

@@ -3,10 +3,14 @@ using Duskfall.Game.Core;
 
 namespace Duskfall.Game.Abilities.Ui;
 
-/// <summary>Fills the level-up cards from each offer: card i shows the i-th offered ability, unused cards hide.</summary>
+/// <summary>
+/// Fills the level-up cards from each offer: card i shows the i-th offered ability, unused cards hide, and the
+/// grid, if any, lays out the cards in use.
+/// </summary>
 public sealed class AbilitiesUIManager : Component
 {
     public AbilityUI[] abilities = [];
+    public AbilityCardGrid? grid;
 
     protected override void Awake() => Events.instance.RandomAbilitiesChoosen += OnAbilitiesChoosen;
 
@@ -22,5 +26,6 @@ public sealed class AbilitiesUIManager : Component
             abilities[i].Fill(offer[i]);
             abilities[i].gameObject.SetActive(true);
         }
+        grid?.Arrange(shown);
     }
 }

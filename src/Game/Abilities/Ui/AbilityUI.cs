@@ -1,5 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Ui;
 using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Abilities.Ui;
@@ -12,6 +13,8 @@ public sealed class AbilityUI : Component
     public Label? abilityDescription;
     public Label? abilityLevel;
     public Button? abilityButton;
+    /// <summary>The plate behind the level text: one colour for a new ability, another for a raise.</summary>
+    public Image? levelBadge;
     /// <summary>The ability shown.</summary>
     public Ability? currentAbility;
 
@@ -36,6 +39,7 @@ public sealed class AbilityUI : Component
             abilityDescription.text = d.isCustomDescription ? Translate(d.name + "Desc" + d.level.ToString(System.Globalization.CultureInfo.InvariantCulture)) : ability.GetDescription();
         if (abilityLevel != null)
             abilityLevel.text = d.level != 0 ? Translate("level") + " " + (d.level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : Translate("new");
+        if (levelBadge != null) levelBadge.color = d.level != 0 ? UiTheme.Violet : UiTheme.Teal;
     }
 
     /// <summary>The card's click: this ability is chosen.</summary>

@@ -1,18 +1,16 @@
-using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Player;
 using Duskfall.Game.Services;
+using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Abilities.Ui;
 
 /// <summary>The home screen's reset button: shown once the hero has levels to re-pick, it claims the reset reward.</summary>
-public sealed class ResetAbilitiesButton : Component
+public sealed class ResetAbilitiesButton : ButtonUi
 {
-    public Button? button;
-
     protected override void Awake()
     {
-        if (button != null) button.onClick += OnClick;
+        base.Awake();
         var hub = Events.instance;
         hub.LevelRestarted += OnLevelRestarted;
         hub.LevelSpawned += OnLevelSpawned;
@@ -26,7 +24,7 @@ public sealed class ResetAbilitiesButton : Component
 
     protected override void OnDestroy()
     {
-        if (button != null) button.onClick -= OnClick;
+        base.OnDestroy();
         var hub = Events.instance;
         hub.LevelRestarted -= OnLevelRestarted;
         hub.LevelSpawned -= OnLevelSpawned;
@@ -45,5 +43,5 @@ public sealed class ResetAbilitiesButton : Component
 
     private void OnLevelSpawned(CustomLevel level) => gameObject.SetActive(HeroLevel > 1);
 
-    public void OnClick() => RewardService.instance?.ShowRewardedAdResetAbilities();
+    public override void OnClick() => RewardService.instance?.ShowRewardedAdResetAbilities();
 }
