@@ -32,13 +32,16 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         Check(faults, "pooled copies", first.PoolCopies, last.PoolCopies);
         Check(faults, "scene objects", first.Objects, last.Objects);
         // colliders are left out: how many abilities have theirs switched on at that moment says nothing of a leak
-        Check(faults, "settings keys", first.SettingsKeys, last.SettingsKeys);
+        // one-time flags (a tip seen, a first boss) appear as play reaches them; a leak adds keys level after level
+        Check(faults, "settings keys", first.SettingsKeys, last.SettingsKeys, slack: OneTimeKeys);
         return faults;
     }
 
-    private void Check(List<string> faults, string what, double second, double last)
+    private const int OneTimeKeys = 5;
+
+    private void Check(List<string> faults, string what, double second, double last, double slack = 0)
     {
-        if (last <= second * (1 + options.Tolerance)) return;
+        if (last <= second * (1 + options.Tolerance) || last - second <= slack) return;
         faults.Add(string.Create(Inv, $"{what} grew {(last / Math.Max(1, second) - 1) * 100:0.#}% from level build {options.FromBuild} to {levels.Count} ({second:0} -> {last:0})"));
     }
 
