@@ -18,6 +18,9 @@ public static class Rotations
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>The same as <c>Euler(degrees, 0, 0)</c>, for poses that turn one joint about x many times a frame.</summary>
+    public static Quaternion AboutX(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Deg2Rad);
+
     /// <summary>Euler angles in [0, 360) that <see cref="Euler(Vector3)"/> turns back into <paramref name="q"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {

@@ -94,9 +94,9 @@ public sealed class EnemyPose : Component
 
         // the body leans back into the wind-up and forward into the blow
         var strike = attackState ? StrikeAngle(phase) : 0f;
-        body.localRotation = Rotations.Euler(-0.03f * strike * attacking, 0f, 0f);
-        if (arm != null) arm.localRotation = Rotations.Euler(strike * attacking + 25f * wave * walking, 0f, 0f);
-        if (offArm != null) offArm.localRotation = Rotations.Euler(-25f * wave * walking, 0f, 0f);
+        body.localRotation = Rotations.AboutX(-0.03f * strike * attacking);
+        if (arm != null) arm.localRotation = Rotations.AboutX(strike * attacking + 25f * wave * walking);
+        if (offArm != null) offArm.localRotation = Rotations.AboutX(-25f * wave * walking);
         if (head != null) head.localPosition = headRest + new Vector3(0f, 0.3f * bob, 0f);
 
         if (stars != null && enemy.effectFeedbacks.isStunShown) stars.localRotation = Rotations.Euler(0f, now * 300f % 360f, 0f);
