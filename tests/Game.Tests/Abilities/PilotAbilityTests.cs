@@ -20,9 +20,11 @@ public class PilotAbilityTests
         Assert.True(system.acquiredAbilities.Count >= 3, $"owned: {string.Join(", ", system.acquiredAbilities)}");
         // a new ability is taken whenever one is offered, so no owned ability is two levels ahead of the rest early on
         Assert.True(system.acquiredAbilities.Max(a => a.data.level) - system.acquiredAbilities.Min(a => a.data.level) <= 2);
-        // the shield and the regeneration protect; they hurt only with their modifiers
-        Assert.All(system.acquiredAbilities.Where(a => a is not (MagicShieldAbility or RegenerateHealthAbility)),
-            a => Assert.True(a.damageDealt > 0, $"{a} dealt nothing"));
+        // the shield and the regeneration protect; they hurt only with their modifiers. One just taken gets a
+        // little time to find a target
+        var owned = system.acquiredAbilities.Where(a => a is not (MagicShieldAbility or RegenerateHealthAbility)).ToList();
+        game.RunSeconds(30f);
+        Assert.All(owned, a => Assert.True(a.damageDealt > 0, $"{a} dealt nothing"));
         Assert.Empty(game.Errors);
     }
 
