@@ -53,11 +53,10 @@ internal sealed class ContactSolver
     /// <summary>
     /// Most projection passes per step; the solver stops early once no pass moves anything by more than
     /// <see cref="Tolerance"/>. A small crowd settles in one or two; a deep one packed round the hero would use
-    /// every pass there is, so their number decides how a big horde's cost grows. Six keep it close to linear
-    /// without letting a packed crowd sink into itself (fewer passes leave deeper overlaps, and so more contacts),
+    /// every pass there is, so their number decides how a big horde's cost grows. Four keep it close to linear,
     /// and the push carried from step to step settles the rest over the next steps.
     /// </summary>
-    public int Iterations { get; set; } = 6;
+    public int Iterations { get; set; } = 4;
     public float Tolerance { get; set; } = 0.002f;
 
     /// <summary>Starts a step; the pushes of the step before stay readable through the slots they had.</summary>
