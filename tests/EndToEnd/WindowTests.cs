@@ -51,8 +51,10 @@ public sealed class WindowTests
         // clear of the home screen's buttons: a press on one of them belongs to the UI and never steers
         const int x = 150, y = 480;
 
-        var run = GameProcess.RunInWindow(["--frames", "150", "--screenshot", shot, "--data-dir", temp.File("user")],
-            $"xdotool mousemove --window $wid {x} {y} mousedown 1 sleep 0.1 mousemove --window $wid {x + 20} {y - 10} sleep 0.1 mousemove --window $wid {x + 60} {y - 40}\n" +
+        // the first frames build the level and may be long on a busy machine: a press and a move inside one frame
+        // would put the ring's origin where the move went, so the press waits for steady frames and is held a while
+        var run = GameProcess.RunInWindow(["--frames", "240", "--screenshot", shot, "--data-dir", temp.File("user")],
+            $"sleep 1\nxdotool mousemove --window $wid {x} {y} mousedown 1 sleep 0.3 mousemove --window $wid {x + 20} {y - 10} sleep 0.2 mousemove --window $wid {x + 60} {y - 40}\n" +
             "while kill -0 $pid 2>/dev/null; do sleep 0.1; done\nxdotool mouseup 1 || true");
 
         Assert.True(run.ExitCode == 0, run.ToString());
