@@ -1,13 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Duskfall.Engine;
-using Duskfall.Game.Composition;
-using Duskfall.Game.Core;
-using Duskfall.Game.Core.Pools;
-using Duskfall.Game.Enemies;
-using Duskfall.Game.Enemies.Spawning;
-using Duskfall.Game.Pickups;
-using Duskfall.Game.Player;
 
 namespace Duskfall.Bench;
 
@@ -22,12 +13,9 @@ namespace Duskfall.Bench;
 [SimpleJob(warmupCount: 5, iterationCount: 12)]
 public class FrameBenchmark
 {
-    private const float Frame = 1f / 60f;
     private const int Pickups = 1000;
-    private static readonly string[] Kinds = ["Goblin", "Ghoul"];
 
-    private Scene scene = null!;
-    private string persistent = "";
+    private HordeScene game = null!;
 
     [Params(250, 1000, 4000)]
     public int Enemies { get; set; }
@@ -35,63 +23,17 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        persistent = Path.Combine(Path.GetTempPath(), "duskfall-bench", Guid.NewGuid().ToString("N"));
-        scene = new Scene(new Log()) { RethrowExceptions = true };
-        GameComposition.Build(scene, new GameSetup { seed = 1, dataDirectory = DataDirectory(), persistentDirectory = persistent });
-        var built = false;
-        Events.instance.LevelSpawned += _ => built = true;
-        for (var i = 0; i < 60 * 30 && !(built && EnemyPooler.instance.isFilled && PickupObjectPooler.instance.isFilled); i++) scene.Step(Frame);
-        if (!built) throw new InvalidOperationException("The first level was not built.");
-
-        Events.instance.LevelStarted?.Invoke();
-        // a level-up pause and resume would start the waves again
-        GameManager.instance.isForceSpawnPause = true;
-        EnemySpawner.instance.StopSpawn();
-        PlayerStats.instance.isInvulnerability = true;
-        var random = new RandomSource(7);
-        for (var i = 0; i < Enemies; i++)
-        {
-            var enemy = (Enemy)EnemyPooler.instance.Instantiate(Kinds[i % Kinds.Length], Ring(random, 5f, 40f), Quaternion.Identity)!;
-            enemy.stats.health = enemy.stats.maxHealthMultiplied = int.MaxValue / 4;
-        }
-        for (var i = 0; i < Pickups; i++)
-        {
-            // coins only: an orb the hero picks up would level it up, and the ability offer pauses the fight
-            var pickup = (PickupObject)PickupObjectPooler.instance.Instantiate("Coin", Ring(random, 12f, 45f) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity)!;
-            pickup.trigger!.enabled = true;
-            Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);
-        }
+        game = new HordeScene();
+        game.Horde(Enemies);
+        // coins only: an orb the hero picks up would level it up, and the ability offer pauses the fight
+        game.Loot(Pickups, "Coin");
         // the horde closes in, every buffer grows to its working size
-        for (var i = 0; i < 600; i++) scene.Step(Frame);
-        if (GameManager.instance.enemyes.Count != Enemies) throw new InvalidOperationException($"{GameManager.instance.enemyes.Count} enemies alive, not {Enemies}.");
-        if (GameManager.instance.isPause) throw new InvalidOperationException("The game paused during the set-up; the frame would measure a paused fight.");
+        game.WarmUp(600, Enemies);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(persistent, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => game.Delete();
 
     [Benchmark]
-    public void Step()
-    {
-        scene.MakeCurrent();
-        scene.Step(Frame);
-    }
-
-    private static Vector3 Ring(RandomSource random, float inner, float outer)
-    {
-        var a = random.Range(0f, MathF.Tau);
-        var r = random.Range(inner, outer);
-        return new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
-    }
-
-    private static string DataDirectory()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Duskfall.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new DirectoryNotFoundException("No Duskfall.slnx above " + AppContext.BaseDirectory);
-    }
+    public void Step() => game.Step();
 }

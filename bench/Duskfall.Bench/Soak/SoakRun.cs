@@ -183,9 +183,8 @@ public sealed class SoakRun
 
     private static string FindData()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Duskfall.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new DirectoryNotFoundException("No Duskfall.slnx above " + AppContext.BaseDirectory + "; pass --game-data");
+        try { return HordeScene.DataDirectory(); }
+        catch (DirectoryNotFoundException e) { throw new DirectoryNotFoundException(e.Message + "; pass --game-data"); }
     }
 }
 
