@@ -28,20 +28,9 @@ public static class RenderBench
 
     public static int Run(AppOptions options)
     {
-        if (!DisplayCheck.TryFind(out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            return WindowHost.ExitNoDisplay;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the game's own window flags, less vsync: the figure is what the machine can do
-        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("DUSKFALL_NO_MSAA") == "1" ? 0 : ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, WindowHost.WindowTitle + " render bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window.");
-            return WindowHost.ExitNoDisplay;
-        }
+        var flags = Environment.GetEnvironmentVariable("DUSKFALL_NO_MSAA") == "1" ? 0 : ConfigFlags.Msaa4xHint;
+        if (!WindowHost.TryOpen(options, flags, WindowHost.WindowTitle + " render bench")) return WindowHost.ExitNoDisplay;
         Raylib.SetTargetFPS(0);
         try
         {

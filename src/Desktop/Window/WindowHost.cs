@@ -22,19 +22,7 @@ public static class WindowHost
 
     public static int Run(AppOptions options)
     {
-        if (!DisplayCheck.TryFind(out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            return ExitNoDisplay;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, WindowTitle);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window.");
-            return ExitNoDisplay;
-        }
+        if (!TryOpen(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint, WindowTitle)) return ExitNoDisplay;
         Raylib.SetWindowMinSize(240, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -46,6 +34,22 @@ public static class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Opens the window with <paramref name="flags"/>; false, with the reason on stderr, when there is no display or no window.</summary>
+    internal static bool TryOpen(AppOptions options, ConfigFlags flags, string title)
+    {
+        if (!DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, title);
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Could not open a window.");
+        return false;
     }
 
     private static int Loop(AppOptions options)
