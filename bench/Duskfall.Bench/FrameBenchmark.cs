@@ -17,7 +17,7 @@ public class FrameBenchmark
 
     private HordeScene game = null!;
 
-    [Params(250, 1000, 4000)]
+    [Params(250, 1000, 2000, 4000)]
     public int Enemies { get; set; }
 
     [GlobalSetup]

@@ -85,11 +85,5 @@ public sealed class Camera : Component
     /// Whether a world point is in front of the camera, within the clip planes and on screen, widened on every side
     /// by <paramref name="viewportMargin"/> (a fraction of the screen; negative narrows it).
     /// </summary>
-    public bool IsVisible(Vector3 worldPoint, float viewportMargin = 0f)
-    {
-        var v = WorldToViewportPoint(worldPoint);
-        return v.Z >= nearClipPlane && v.Z <= farClipPlane
-            && v.X >= -viewportMargin && v.X <= 1f + viewportMargin
-            && v.Y >= -viewportMargin && v.Y <= 1f + viewportMargin;
-    }
+    public bool IsVisible(Vector3 worldPoint, float viewportMargin = 0f) => new ViewTest(this, viewportMargin).Sees(worldPoint);
 }

@@ -47,6 +47,11 @@ internal sealed class ContactSolver
 
     private Contact[] contacts = new Contact[256];
     private float[] lastPush = new float[256];
+    // each body's contact normals, gathered on the first ask after a step
+    private int[] bodyStart = new int[65];
+    private Vector3[] bodyNormals = new Vector3[512];
+    private int indexedBodies;
+    private bool indexed;
 
     public int Count { get; private set; }
 
@@ -65,6 +70,39 @@ internal sealed class ContactSolver
         if (lastPush.Length < Count) lastPush = new float[contacts.Length];
         for (var i = 0; i < Count; i++) lastPush[i] = contacts[i].push;
         Count = 0;
+        indexed = false;
+    }
+
+    /// <summary>The normals of body <paramref name="body"/>'s contacts of the last step, each pointing from it to the other side.</summary>
+    public ReadOnlySpan<Vector3> NormalsOf(int body, int bodyCount)
+    {
+        if (!indexed) Index(bodyCount);
+        if ((uint)body >= (uint)indexedBodies) return ReadOnlySpan<Vector3>.Empty;
+        return bodyNormals.AsSpan(bodyStart[body], bodyStart[body + 1] - bodyStart[body]);
+    }
+
+    // a counting sort of both sides of every contact by body
+    private void Index(int bodyCount)
+    {
+        indexed = true;
+        indexedBodies = bodyCount;
+        if (bodyStart.Length < bodyCount + 2) bodyStart = new int[Math.Max(bodyCount + 2, bodyStart.Length * 2)];
+        if (bodyNormals.Length < Count * 2) bodyNormals = new Vector3[Math.Max(Count * 2, bodyNormals.Length * 2)];
+        Array.Clear(bodyStart, 0, bodyCount + 2);
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var c = ref contacts[i];
+            if (c.bodyA >= 0) bodyStart[c.bodyA + 2]++;
+            if (c.bodyB >= 0) bodyStart[c.bodyB + 2]++;
+        }
+        for (var b = 2; b < bodyCount + 2; b++) bodyStart[b] += bodyStart[b - 1];
+        // bodyStart[b + 1] is now where body b's normals go; filling moves it to where they end
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var c = ref contacts[i];
+            if (c.bodyA >= 0) bodyNormals[bodyStart[c.bodyA + 1]++] = c.normal;
+            if (c.bodyB >= 0) bodyNormals[bodyStart[c.bodyB + 1]++] = -c.normal;
+        }
     }
 
     /// <summary>Adds a contact between shapes <paramref name="a"/> and <paramref name="b"/> and returns its slot.</summary>

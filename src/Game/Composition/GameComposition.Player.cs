@@ -27,7 +27,7 @@ public static partial class GameComposition
         obj.tag = "Player";
         obj.layer = Layers.Player;
 
-        var body = obj.AddComponent(new Rigidbody { useGravity = false, constraints = PlayerStateMashine.Moving });
+        var body = obj.AddComponent(new Rigidbody { useGravity = false, mass = def.mass, constraints = PlayerStateMashine.Moving });
         var capsule = obj.AddComponent(new CapsuleCollider { radius = def.bodyRadius, height = def.bodyHeight, center = new Vector3(0f, def.bodyHeight * 0.5f, 0f) });
         var animator = obj.AddComponent(new Animator { controller = HeroAnimator.Build() });
 

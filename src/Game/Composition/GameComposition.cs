@@ -12,6 +12,9 @@ namespace Duskfall.Game.Composition;
 public static partial class GameComposition
 {
     /// <summary>Builds the scene. A broken data file stops the build with a <see cref="ContentException"/> naming each fault.</summary>
+    /// <summary>How close solid shapes count as touching in this game's physics.</summary>
+    public const float CrowdContactOffset = 0.05f;
+
     public static void Build(Scene scene, GameSetup setup)
     {
         var loaded = ContentLoader.Load(setup.dataDirectory);
@@ -20,6 +23,8 @@ public static partial class GameComposition
         SceneStatics.Register(typeof(GameComposition).Assembly);
         scene.MakeCurrent();
         scene.Random = new RandomSource(setup.seed);
+        // an enemy stops short of what it touches; a wider touching band keeps that pair in touch, and its push, from step to step
+        scene.Physics.ContactOffset = CrowdContactOffset;
         var paths = new PersistentPaths(string.IsNullOrEmpty(setup.persistentDirectory) ? null : setup.persistentDirectory);
         Prefs.Store = new SettingsStore(paths, scene.Log);
         Platform.Services = setup.services ?? ServiceSet.ForTests(log: scene.Log);

@@ -31,6 +31,8 @@ public sealed class HeroDefinition : IValidated
 
     public float bodyRadius = 0.45f;
     public float bodyHeight = 1.8f;
+    /// <summary>Body mass against the enemies' (a goblin weighs 3, an elite 10): a crowd pressing round the hero cannot shove it about.</summary>
+    public float mass = 10f;
     /// <summary>Radius of the trigger that collects pickups.</summary>
     public float collectTriggerRadius = 2.5f;
     /// <summary>Radius inside which the base attack strikes.</summary>
@@ -61,6 +63,7 @@ public sealed class HeroDefinition : IValidated
         errors.Positive(nameof(mushroomHeight), mushroomHeight);
         errors.Positive(nameof(bodyRadius), bodyRadius);
         errors.Positive(nameof(bodyHeight), bodyHeight);
+        errors.Positive(nameof(mass), mass);
         errors.Positive(nameof(collectTriggerRadius), collectTriggerRadius);
         errors.Positive(nameof(baseAttackTriggerRadius), baseAttackTriggerRadius);
         errors.Positive(nameof(damageTriggerRadius), damageTriggerRadius);

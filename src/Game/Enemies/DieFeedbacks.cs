@@ -162,6 +162,7 @@ public sealed class DieFeedbacks : Component
         style = next;
         elapsed = 0f;
         enemy.effectFeedbacks.HideAll();
+        if (enemy.pose != null) EnemyPoseSystem.instance?.StartDeath(enemy.pose);
     }
 
     private void CaptureRest()

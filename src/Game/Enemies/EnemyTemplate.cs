@@ -120,6 +120,7 @@ public static class EnemyTemplate
             stride = look.stride,
             windUp = look.windUp,
             hitFraction = d.hitFraction,
+            height = top,
         });
     }
 

@@ -66,6 +66,12 @@ public sealed class Autopilot : Component
         }
         if (ChooseAbility(now)) return;
         if (now - stateSince < reactionSeconds) return;
+        // a tip can come up over any screen, the fail screen too, and covers its buttons until it is closed
+        if (hands.CanPress(PilotAction.CloseMessage))
+        {
+            hands.Press(PilotAction.CloseMessage);
+            return;
+        }
         switch (game.State)
         {
             case GameState.Home when hands.CanPress(PilotAction.Start):
@@ -81,9 +87,6 @@ public sealed class Autopilot : Component
                 break;
             case GameState.Win when hands.CanPress(PilotAction.NextLevel):
                 hands.Press(PilotAction.NextLevel);
-                break;
-            case GameState.Game when hands.CanPress(PilotAction.CloseMessage):
-                hands.Press(PilotAction.CloseMessage);
                 break;
         }
     }

@@ -63,6 +63,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void Each_body_learns_the_normals_of_what_it_touched_pointing_away_from_itself()
+    {
+        var left = scene.Ball("left", Vector3.Zero);
+        var right = scene.Ball("right", new Vector3(0.9f, 0f, 0f));
+        var far = scene.Ball("far", new Vector3(10f, 0f, 0f));
+        Assert.True(scene.Physics.ContactNormals(left).IsEmpty); // no step yet
+        scene.Step(0.02f);
+
+        Assert.Equal(1, scene.Physics.ContactNormals(left).Length);
+        Assert.Equal(1f, scene.Physics.ContactNormals(left)[0].X, 3);
+        Assert.Equal(-1f, scene.Physics.ContactNormals(right)[0].X, 3);
+        Assert.True(scene.Physics.ContactNormals(far).IsEmpty);
+
+        // a body that joined since the step has none yet, and one that left has none
+        var late = scene.Ball("late", new Vector3(0.5f, 0f, 0f));
+        Assert.True(scene.Physics.ContactNormals(late).IsEmpty);
+        right.gameObject.SetActive(false);
+        Assert.True(scene.Physics.ContactNormals(right).IsEmpty);
+    }
+
+    [Fact]
     public void A_falling_body_comes_to_rest_on_a_static_box_and_hits_it_once()
     {
         scene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f)).gameObject.Listen(log);

@@ -65,6 +65,14 @@ internal sealed class EnemyGame : IDisposable
         Game.Scene.Physics.SyncTransforms();
     }
 
+    /// <summary>Turns the main camera on <paramref name="target"/> and keeps it there: figures out of view are not posed.</summary>
+    public void Watch(Transform target)
+    {
+        var rig = Camera.main!.GetComponent<Duskfall.Game.World.FollowCameraRig>()!;
+        rig.target = target;
+        rig.SnapToTarget();
+    }
+
     public void RunSeconds(float seconds) => Game.RunSeconds(seconds);
 
     public void RunFrames(int frames) => Game.RunFrames(frames);

@@ -24,6 +24,7 @@ public class EnemyLookTests : IDisposable
     public void The_weapon_arm_winds_up_and_comes_down_on_the_hit_frame()
     {
         var enemy = game.Spawn(EnemyGame.Brute, 20f, 0f);
+        game.Watch(enemy.transform);
         var ally = FakeCharacter.At(game.Manager, game.Game.Scene, new Vector3(21f, 0f, 0f));
         enemy.OnCharacterEntered(ally.damageTrigger);
         var arm = enemy.pose!.arm!;
@@ -52,6 +53,7 @@ public class EnemyLookTests : IDisposable
     public void A_hit_flashes_the_figure_and_a_frightened_one_keeps_a_cold_tint_while_afraid()
     {
         var enemy = game.Spawn(EnemyGame.Goblin, 20f, 0f);
+        game.Watch(enemy.transform);
         var part = enemy.pose!.parts[0];
         game.RunFrames(1);
         Assert.Equal(Color.White, part.tint);
@@ -74,6 +76,7 @@ public class EnemyLookTests : IDisposable
     public void The_stun_stars_circle_the_head_while_the_stun_lasts()
     {
         var enemy = game.Spawn(EnemyGame.Goblin, 20f, 0f);
+        game.Watch(enemy.transform);
         enemy.conditionManager.AddCondition(EnemyConditionType.Stun, 1f);
         var stars = enemy.effectFeedbacks.stunParticle!.transform;
         game.RunFrames(1);
@@ -90,6 +93,7 @@ public class EnemyLookTests : IDisposable
         game.PlaceHero(0f, 0f);
         game.Manager.playerTargets.Add(game.Hero.transform);
         var enemy = game.Spawn(EnemyGame.Goblin, 15f, 0f);
+        game.Watch(enemy.transform);
         var foot = enemy.pose!.leftFoot!;
         var rest = foot.localPosition;
         var reach = 0f;
@@ -103,5 +107,37 @@ public class EnemyLookTests : IDisposable
 
         Assert.True(reach > 0.1f);
         Assert.True(lift > 0.5f + 0.03f);
+    }
+
+    [Fact]
+    public void A_figure_out_of_view_is_not_posed_until_the_camera_finds_it_and_its_death_plays_out_unseen()
+    {
+        game.PlaceHero(0f, 0f);
+        game.Manager.playerTargets.Add(game.Hero.transform);
+        var enemy = game.Spawn(EnemyGame.Goblin, 60f, 0f);
+        var foot = enemy.pose!.leftFoot!;
+        var rest = foot.localPosition;
+        var moved = false;
+        for (var f = 0; f < 40; f++)
+        {
+            game.RunFrames(1);
+            moved |= foot.localPosition != rest;
+        }
+        Assert.Equal(CurrentEnemyState.moveToPlayer, enemy.enemyState);
+        Assert.False(moved, "posed far out of view");
+
+        game.Watch(enemy.transform);
+        for (var f = 0; f < 40; f++)
+        {
+            game.RunFrames(1);
+            moved |= foot.localPosition != rest;
+        }
+        Assert.True(moved, "not posed in view");
+
+        var other = game.Spawn(EnemyGame.Goblin, -60f, 0f);
+        other.healthManager.TakeDamage(other.stats.health + 10, null, null, false, false);
+        Assert.True(other.dieFeedbacks.isPlaying);
+        game.RunSeconds(DieFeedbacks.DefaultLength + 0.5f);
+        Assert.False(other.gameObject.activeSelfFlag);
     }
 }

@@ -34,9 +34,14 @@ public sealed class EnemyPose : Component
     /// <summary>Where in the swing the blow lands, 0 to 1.</summary>
     public float hitFraction = 0.55f;
 
+    /// <summary>How tall the figure stands, weapon raised; its place on screen is judged by a ball this size.</summary>
+    public float height = 2f;
+
     internal int systemSlot = -1;
     private Vector3 bodyRest, headRest, leftRest, rightRest;
-    private float walking, attacking, flash;
+    private float walking, attacking;
+    // the time the hit flash ends: a figure out of view is not ticked, so a countdown would wait for it
+    private float flashUntil = float.NegativeInfinity;
     private Color tint = Color.White;
     private bool rested;
 
@@ -56,7 +61,8 @@ public sealed class EnemyPose : Component
     public void ResetPose()
     {
         CaptureRest();
-        walking = attacking = flash = 0f;
+        walking = attacking = 0f;
+        flashUntil = float.NegativeInfinity;
         body.localPosition = bodyRest;
         body.localRotation = Quaternion.Identity;
         if (head != null) head.localPosition = headRest;
@@ -76,7 +82,7 @@ public sealed class EnemyPose : Component
     }
 
     /// <summary>One frame of the pose; <paramref name="blend"/> is how far the walk and attack weights move toward their targets.</summary>
-    internal void Tick(float dt, float now, float blend)
+    internal void Tick(float now, float blend)
     {
         var info = animator.GetCurrentStateInfo();
         var walkState = info.IsName(EnemyAnimator.Walk);
@@ -101,8 +107,7 @@ public sealed class EnemyPose : Component
 
         if (stars != null && enemy.effectFeedbacks.isStunShown) stars.localRotation = Rotations.Euler(0f, now * 300f % 360f, 0f);
 
-        if (flash > 0f) flash -= dt;
-        SetTint(flash > 0f ? FlashTint : enemy.effectFeedbacks.isFearShown ? FearTint : Color.White);
+        SetTint(now < flashUntil ? FlashTint : enemy.effectFeedbacks.isFearShown ? FearTint : Color.White);
     }
 
     // raised slowly, brought down fast so the blow lands on the hit frame, then back to rest
@@ -120,7 +125,7 @@ public sealed class EnemyPose : Component
         return Mathx.LerpUnclamped(15f, 0f, Mathx.Clamp01((phase - hit) / MathF.Max(0.05f, 1f - hit)));
     }
 
-    private void OnHit() => flash = FlashSeconds;
+    private void OnHit() => flashUntil = scene.Time.time + FlashSeconds;
 
     private void CaptureRest()
     {

@@ -39,14 +39,29 @@ public abstract class EnemyState(EnemyStateMachine stateMachine, EnemyMoved enem
         return Quaternion.Normalize(new Quaternion(0f, direction.X / length, 0f, 1f + z));
     }
 
-    /// <summary>Sets the body's velocity along <paramref name="direction"/>: direction × speed × physics step.</summary>
+    /// <summary>
+    /// Sets the body's velocity along <paramref name="direction"/>: direction × speed × physics step, less the part
+    /// that would walk into whatever the body touched at the last step. A horde queues behind its front rank
+    /// instead of pressing it flat, and still slides round the sides.
+    /// </summary>
     protected void MoveAlong(Vector3 direction)
     {
         var length = direction.Length();
         var unit = length > 0.00001f ? direction / length : Vector3.Zero;
-        enemy.rb.velocity = unit * (enemy.stats.speed * enemy.scene.Time.fixedDeltaTime);
+        var velocity = unit * (enemy.stats.speed * enemy.scene.Time.fixedDeltaTime);
+        var touching = enemy.scene.Physics.ContactNormals(enemy.rb);
+        for (var i = 0; i < touching.Length; i++)
+        {
+            var n = touching[i];
+            var into = velocity.X * n.X + velocity.Z * n.Z;
+            if (into <= 0f) continue;
+            var flat = n.X * n.X + n.Z * n.Z;
+            if (flat < 1e-6f) continue;
+            velocity.X -= into * n.X / flat;
+            velocity.Z -= into * n.Z / flat;
+        }
+        enemy.rb.velocity = velocity;
     }
-
     /// <summary>From the model to <paramref name="target"/> on the ground plane.</summary>
     protected Vector3 FlatTo(Transform target)
     {
