@@ -28,4 +28,19 @@ public sealed class HeadlessTests
             Assert.Equal(JsonValueKind.Number, root.GetProperty(counter).ValueKind);
         Assert.Equal("Home", root.GetProperty("state").GetString());
     }
+
+    [Fact]
+    public void A_save_folder_that_is_a_file_is_reported_once_and_the_game_plays_on()
+    {
+        using var temp = new TempFolder();
+        var blocker = temp.File("user");
+        File.WriteAllText(blocker, "in the way");
+
+        var run = GameProcess.Run("--headless", "--autoplay", "--seconds", "30", "--data-dir", blocker);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("cannot be used", run.StdOut + run.StdErr);
+        Assert.Contains("0 exceptions", run.StdOut);
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
 }

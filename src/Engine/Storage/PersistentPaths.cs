@@ -12,6 +12,9 @@ public sealed class PersistentPaths
     private readonly string root;
     private bool created;
 
+    /// <summary>Why the folder could not be made (a file in its place, no rights), or null; saves then fail and are logged where they are written.</summary>
+    public string? Problem { get; private set; }
+
     /// <param name="overrideDirectory">Used as is (made absolute) instead of the platform default when given.</param>
     public PersistentPaths(string? overrideDirectory = null)
     {
@@ -25,8 +28,15 @@ public sealed class PersistentPaths
         {
             if (!created)
             {
-                Directory.CreateDirectory(root);
                 created = true;
+                try
+                {
+                    Directory.CreateDirectory(root);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    Problem = $"The save folder \"{root}\" cannot be used ({e.Message}); progress will not be kept.";
+                }
             }
             return root;
         }

@@ -101,6 +101,8 @@ public sealed class SettingsStore
         keysChanged = true;
     }
 
+    private string? lastWriteError;
+
     /// <summary>
     /// Writes the file when something changed. False when the write failed: the error is logged and the
     /// store stays dirty, so the next save tries again.
@@ -110,9 +112,12 @@ public sealed class SettingsStore
         if (!IsDirty) return true;
         if (!AtomicFile.TryWrite(FilePath, WriteFile(), out var error))
         {
-            log.Error($"Settings file {FilePath} could not be written: {error}");
+            // the store retries every save; one line per kind of failure is enough
+            if (error != lastWriteError) log.Error($"Settings file {FilePath} could not be written: {error}");
+            lastWriteError = error;
             return false;
         }
+        lastWriteError = null;
         IsDirty = false;
         WriteCount++;
         return true;

@@ -27,6 +27,7 @@ public static partial class GameComposition
         scene.Physics.ContactOffset = CrowdContactOffset;
         var paths = new PersistentPaths(string.IsNullOrEmpty(setup.persistentDirectory) ? null : setup.persistentDirectory);
         Prefs.Store = new SettingsStore(paths, scene.Log);
+        if (paths.Problem != null) scene.Log.Error(paths.Problem);
         Platform.Services = setup.services ?? ServiceSet.ForTests(log: scene.Log);
         var context = new BuildContext(scene, setup, paths, content);
 

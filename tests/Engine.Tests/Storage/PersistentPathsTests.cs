@@ -16,6 +16,28 @@ public class PersistentPathsTests : IDisposable
         Assert.True(Directory.Exists(dir));
     }
 
+    [Fact]
+    public void A_file_where_the_folder_should_be_is_reported_and_saves_fail_with_one_line_each_kind()
+    {
+        var blocker = temp.File("data");
+        File.WriteAllText(blocker, "not a folder");
+        var paths = new PersistentPaths(blocker);
+        Assert.Equal(Path.Combine(blocker, "settings.json"), paths.GetFilePath("settings.json"));
+        Assert.Contains(blocker, paths.Problem);
+
+        var log = new Log();
+        var lines = new List<string>();
+        log.Line += (_, text) => lines.Add(text);
+        var store = new SettingsStore(paths, log);
+        for (var i = 0; i < 5; i++)
+        {
+            store.SetInt("k", i);
+            Assert.False(store.Save());
+        }
+        Assert.Single(lines, l => l.Contains("could not be written"));
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
     [Theory]
     [InlineData("unix", "/xdg/data", "/xdg/data/Duskfall")]
     [InlineData("unix", "", "/home/u/.local/share/Duskfall")]

@@ -25,6 +25,7 @@ public static class SaveManager
     [ThreadStatic] private static PersistentPaths? folder;
     [ThreadStatic] private static Log? log;
     [ThreadStatic] private static int writeCount;
+    [ThreadStatic] private static string? lastWriteError;
 
     /// <summary>Sets the folder and the log of this thread's game; called by the composition before anything wakes.</summary>
     public static void Use(PersistentPaths persistentFolder, Log gameLog)
@@ -32,6 +33,7 @@ public static class SaveManager
         folder = persistentFolder;
         log = gameLog;
         writeCount = 0;
+        lastWriteError = null;
     }
 
     /// <summary>Save files written since <see cref="Use"/>, for the run report.</summary>
@@ -53,9 +55,12 @@ public static class SaveManager
         var path = FilePathOf(key);
         if (!AtomicFile.TryWrite(path, json, out var error))
         {
-            Log.Error($"Save file {path} could not be written: {error}");
+            // a folder that cannot be written fails every save alike: said once
+            if (error != lastWriteError) Log.Error($"Save file {path} could not be written: {error}");
+            lastWriteError = error;
             return false;
         }
+        lastWriteError = null;
         writeCount++;
         return true;
     }
