@@ -29,6 +29,9 @@ public sealed class Transform
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
+    // bodies sit under plain holder objects: with no turn and no scale up the chain there is nothing to work out
+    private static bool IsPlain(Quaternion rotation, Vector3 scale) => rotation.IsIdentity && scale == Vector3.One;
+
     public Quaternion rotation
     {
         get => parent == null ? localRotation : Quaternion.Normalize(parent.rotation * localRotation);
@@ -79,12 +82,18 @@ public sealed class Transform
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
+    // one walk up the parents for the whole pose, not one per property
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorldPose(out var p, out var r, out var s);
+        return IsPlain(r, s) ? p + local : p + Vector3.Transform(local * s, r);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var s = lossyScale;
-        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        GetWorldPose(out var p, out var r, out var s);
+        if (IsPlain(r, s)) return world - p;
+        var local = Vector3.Transform(world - p, Quaternion.Inverse(r));
         return new Vector3(s.X == 0 ? 0 : local.X / s.X, s.Y == 0 ? 0 : local.Y / s.Y, s.Z == 0 ? 0 : local.Z / s.Z);
     }
 
