@@ -210,7 +210,7 @@ public sealed partial class PhysicsWorld
     {
         var c = colliders[slot]!;
         ref var s = ref shapes[slot];
-        WorldPose(c.transform, out var position, out var rotation, out var scale);
+        c.transform.GetWorldPose(out var position, out var rotation, out var scale);
         c.BuildShape(ref s, position, rotation, scale);
         if (!float.IsFinite(s.min.X + s.min.Y + s.min.Z + s.max.X + s.max.Y + s.max.Z))
         {
@@ -233,27 +233,6 @@ public sealed partial class PhysicsWorld
         var rb = c.attachedRigidbody;
         core.body = rb != null ? rb.slot : -1;
         core.pushable = core.body >= 0 && !rb!.isKinematic;
-    }
-
-    /// <summary>
-    /// The transform's world position, rotation and scale as its own getters give them, with the parent chain
-    /// walked once: each getter walks it again, and the position walks it once per level for the parent's scale
-    /// and rotation too.
-    /// </summary>
-    private static void WorldPose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
-    {
-        var parent = t.parent;
-        if (parent == null)
-        {
-            position = t.localPosition;
-            rotation = t.localRotation;
-            scale = t.localScale;
-            return;
-        }
-        WorldPose(parent, out var parentPosition, out var parentRotation, out var parentScale);
-        position = parentPosition + Vector3.Transform(t.localPosition * parentScale, parentRotation);
-        rotation = Quaternion.Normalize(parentRotation * t.localRotation);
-        scale = parentScale * t.localScale;
     }
 
     /// <summary>Reads every collider's shape from its transform now and refills the grid, for queries after moves between steps.</summary>

@@ -55,6 +55,14 @@ public sealed class Transform
             return;
         }
         parent.GetWorldPose(out var p, out var r, out var s);
+        if (IsPlain(r, s))
+        {
+            // the same values the general form gives under a plain parent, without its arithmetic
+            worldPosition = p + localPosition;
+            worldRotation = Quaternion.Normalize(localRotation);
+            worldScale = localScale;
+            return;
+        }
         worldPosition = p + Vector3.Transform(localPosition * s, r);
         worldRotation = Quaternion.Normalize(r * localRotation);
         worldScale = s * localScale;
