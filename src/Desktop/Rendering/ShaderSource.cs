@@ -15,7 +15,7 @@ public static class ShaderSource
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
 
         void main()
         {
@@ -36,7 +36,7 @@ public static class ShaderSource
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
