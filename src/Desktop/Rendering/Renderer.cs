@@ -61,19 +61,19 @@ public sealed class Renderer : IDisposable
 
     private void DrawBatches(InstanceBatch[] batches)
     {
-        for (var k = 0; k < MeshLibrary.Count; k++)
+        for (var k = 0; k < batches.Length; k++)
         {
             if (batches[k].Count == 0) continue;
-            var ground = k == (int)MeshKind.Plane;
+            var ground = k % MeshLibrary.Count == (int)MeshKind.Plane;
             if (ground) lit.SetGroundPattern(true);
-            lit.Draw(meshes[(MeshKind)k], batches[k]);
+            lit.Draw(meshes[k], batches[k]);
             if (ground) lit.SetGroundPattern(false);
         }
     }
 
     private void Collect(IReadOnlyList<Look> looks, SunLight sun, ViewCull cull)
     {
-        for (var k = 0; k < MeshLibrary.Count; k++)
+        for (var k = 0; k < solid.Length; k++)
         {
             solid[k].Clear();
             seeThrough[k].Clear();
@@ -90,11 +90,17 @@ public sealed class Renderer : IDisposable
             look.transform.GetWorldPose(out var position, out var rotation, out var scale);
             var extent = look.size * scale;
             var centre = position + Vector3.Transform(look.offset * scale, rotation);
-            if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f)) continue;
+            if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f, out var depth)) continue;
+            var a = Vector3.Abs(extent);
+            var across = MathF.Max(a.X, a.Z);
+            var widest = MathF.Max(across, a.Y);
+            if (cull.Pixels(widest, depth) < LevelOfDetail.HiddenBelow) continue;
+            // what needs the sides is the round cross-section; a long thin arm is as round as its thickness
+            var detail = LevelOfDetail.For(cull.Pixels(look.shape == Shape.Sphere ? widest : across, depth));
             var batches = colour.a < 0.995f ? seeThrough : solid;
             var packed = InstanceData.Colour(colour, look.emissive);
-            if (look.shape == Shape.Capsule) AddCapsule(batches, look, packed, scale, rotation, position);
-            else Add(batches[(int)KindOf(look)], look.size, look.offset, packed, scale, rotation, position);
+            if (look.shape == Shape.Capsule) AddCapsule(batches, (int)detail * MeshLibrary.Count, look, packed, scale, rotation, position);
+            else Add(batches[MeshLibrary.Index(KindOf(look), detail)], look.size, look.offset, packed, scale, rotation, position);
             drawn++;
             if (look.castsShadow)
                 shadows.Add(centre, Vector3.Abs(extent), sun);
@@ -106,18 +112,18 @@ public sealed class Renderer : IDisposable
         batch.Add(InstanceData.Pack(Coordinates.Model(size, offset, scale, rotation, position), packed));
 
     /// <summary>A capsule of diameter size.x and full height size.y: a tube between two domes.</summary>
-    private static void AddCapsule(InstanceBatch[] batches, Look look, Vector4 packed, Vector3 scale, Quaternion rotation, Vector3 position)
+    private static void AddCapsule(InstanceBatch[] batches, int level, Look look, Vector4 packed, Vector3 scale, Quaternion rotation, Vector3 position)
     {
         var s = look.size;
         var diameter = MathF.Min(s.X, s.Y);
         var tube = MathF.Max(0f, s.Y - diameter);
         var half = tube * 0.5f;
-        if (tube > 0f) Add(batches[(int)MeshKind.Tube], new Vector3(s.X, tube, s.Z), look.offset, packed, scale, rotation, position);
+        if (tube > 0f) Add(batches[level + (int)MeshKind.Tube], new Vector3(s.X, tube, s.Z), look.offset, packed, scale, rotation, position);
         var dome = new Vector3(s.X, diameter, s.Z);
-        Add(batches[(int)MeshKind.Dome], dome, look.offset + new Vector3(0, half, 0), packed, scale, rotation, position);
+        Add(batches[level + (int)MeshKind.Dome], dome, look.offset + new Vector3(0, half, 0), packed, scale, rotation, position);
         // the lower dome is the upper one turned over: a turn, not a mirror, so its winding stays right
         var lower = TurnOver * Coordinates.Model(dome, look.offset - new Vector3(0, half, 0), scale, rotation, position);
-        batches[(int)MeshKind.Dome].Add(InstanceData.Pack(lower, packed));
+        batches[level + (int)MeshKind.Dome].Add(InstanceData.Pack(lower, packed));
     }
 
     private MeshKind KindOf(Look look) => look.shape switch
@@ -157,7 +163,7 @@ public sealed class Renderer : IDisposable
 
     private static InstanceBatch[] NewBatches()
     {
-        var b = new InstanceBatch[MeshLibrary.Count];
+        var b = new InstanceBatch[MeshLibrary.Count * MeshLibrary.Levels];
         // room for a full crowd up front, so the fight does not grow them frame by frame as it builds
         for (var i = 0; i < b.Length; i++) b[i] = new InstanceBatch(BatchCapacity);
         return b;
