@@ -13,6 +13,7 @@ public sealed class Renderer : IDisposable
 {
     private readonly MeshLibrary meshes;
     private readonly LitShader lit = new();
+    private readonly LitShader ground = new(ShaderSource.GroundFragment);
     private readonly ShadowPass shadows = new();
     private readonly RainPass rain = new();
     private readonly InstanceBatch[] solid = NewBatches();
@@ -30,6 +31,7 @@ public sealed class Renderer : IDisposable
         if (software) log.Info($"OpenGL renderer {gl} shades on the CPU: drawing lighter meshes");
         meshes = new MeshLibrary(light: software);
         if (!lit.IsReady) log.Error("The lit shader did not compile; looks are drawn unlit.");
+        if (!ground.IsReady) log.Error("The ground shader did not compile; the ground is drawn unlit.");
         if (!rain.IsReady) log.Error("The rain shader did not compile; rain is not drawn.");
     }
 
@@ -52,6 +54,7 @@ public sealed class Renderer : IDisposable
     {
         Collect(looks, sun, cull);
         lit.SetFrame(sun, cameraPosition, fog);
+        ground.SetFrame(sun, cameraPosition, fog);
         DrawBatches(solid);
         shadows.Draw(meshes[MeshKind.Plane]);
         Rlgl.DisableDepthMask();
@@ -64,10 +67,9 @@ public sealed class Renderer : IDisposable
         for (var k = 0; k < batches.Length; k++)
         {
             if (batches[k].Count == 0) continue;
-            var ground = k % MeshLibrary.Count == (int)MeshKind.Plane;
-            if (ground) lit.SetGroundPattern(true);
-            lit.Draw(meshes[k], batches[k]);
-            if (ground) lit.SetGroundPattern(false);
+            // planes are ground: tiled so movement shows
+            var shader = k % MeshLibrary.Count == (int)MeshKind.Plane ? ground : lit;
+            shader.Draw(meshes[k], batches[k]);
         }
     }
 
@@ -173,6 +175,7 @@ public sealed class Renderer : IDisposable
     {
         rain.Dispose();
         lit.Dispose();
+        ground.Dispose();
         shadows.Dispose();
         meshes.Dispose();
     }
