@@ -18,7 +18,7 @@ public sealed class MeshLibrary : IDisposable
     public MeshLibrary(bool light = false)
     {
         var slices = light ? 8 : 14;
-        meshes[(int)MeshKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        meshes[(int)MeshKind.Box] = MeshShapes.Corners().Upload();
         meshes[(int)MeshKind.Sphere] = MeshShapes.Sphere(rings: light ? 5 : 7, slices: light ? 8 : 12).Upload();
         meshes[(int)MeshKind.Dome] = MeshShapes.Dome(rings: light ? 3 : 5, slices: slices).Upload();
         meshes[(int)MeshKind.Tube] = MeshShapes.Tube(slices: slices).Upload();

@@ -8,6 +8,25 @@ namespace Duskfall.Desktop.Rendering;
 /// </summary>
 public static class MeshShapes
 {
+    /// <summary>A unit cube of eight shared corners, for a shader that takes the normal from the face.</summary>
+    public static MeshBuilder Corners()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            // a corner's normal points out of it, which is all the winding needs
+            b.Vertex(p, p, default);
+        }
+        b.Quad(0, 1, 3, 2);
+        b.Quad(4, 5, 7, 6);
+        b.Quad(0, 1, 5, 4);
+        b.Quad(2, 3, 7, 6);
+        b.Quad(0, 2, 6, 4);
+        b.Quad(1, 3, 7, 5);
+        return b;
+    }
+
     public static MeshBuilder Sphere(int rings, int slices)
     {
         var b = new MeshBuilder();

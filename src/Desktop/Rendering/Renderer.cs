@@ -14,6 +14,7 @@ public sealed class Renderer : IDisposable
     private readonly MeshLibrary meshes;
     private readonly LitShader lit = new();
     private readonly LitShader ground = new(ShaderSource.GroundFragment);
+    private readonly LitShader flat = new(ShaderSource.FlatFragment);
     private readonly ShadowPass shadows = new();
     private readonly RainPass rain = new();
     private readonly InstanceBatch[] solid = NewBatches();
@@ -32,6 +33,7 @@ public sealed class Renderer : IDisposable
         meshes = new MeshLibrary(light: software);
         if (!lit.IsReady) log.Error("The lit shader did not compile; looks are drawn unlit.");
         if (!ground.IsReady) log.Error("The ground shader did not compile; the ground is drawn unlit.");
+        if (!flat.IsReady) log.Error("The flat shader did not compile; boxes are drawn unlit.");
         if (!rain.IsReady) log.Error("The rain shader did not compile; rain is not drawn.");
     }
 
@@ -55,6 +57,7 @@ public sealed class Renderer : IDisposable
         Collect(looks, sun, cull);
         lit.SetFrame(sun, cameraPosition, fog);
         ground.SetFrame(sun, cameraPosition, fog);
+        flat.SetFrame(sun, cameraPosition, fog);
         DrawBatches(solid);
         shadows.Draw(meshes[MeshKind.Plane]);
         Rlgl.DisableDepthMask();
@@ -67,8 +70,9 @@ public sealed class Renderer : IDisposable
         for (var k = 0; k < batches.Length; k++)
         {
             if (batches[k].Count == 0) continue;
-            // planes are ground: tiled so movement shows
-            var shader = k % MeshLibrary.Count == (int)MeshKind.Plane ? ground : lit;
+            // planes are ground, tiled so movement shows; boxes are eight corners and take their normals from the faces
+            var kind = (MeshKind)(k % MeshLibrary.Count);
+            var shader = kind == MeshKind.Plane ? ground : kind == MeshKind.Box ? flat : lit;
             shader.Draw(meshes[k], batches[k]);
         }
     }
@@ -98,7 +102,12 @@ public sealed class Renderer : IDisposable
             var widest = MathF.Max(across, a.Y);
             if (cull.Pixels(widest, depth) < LevelOfDetail.HiddenBelow) continue;
             // what needs the sides is the round cross-section; a long thin arm is as round as its thickness
-            var detail = LevelOfDetail.For(cull.Pixels(look.shape == Shape.Sphere ? widest : across, depth));
+            var detail = look.shape switch
+            {
+                Shape.Sphere => LevelOfDetail.For(cull.Pixels(widest, depth)),
+                Shape.Capsule or Shape.Cylinder or Shape.Cone => LevelOfDetail.For(cull.Pixels(across, depth)),
+                _ => Detail.Full,
+            };
             var batches = colour.a < 0.995f ? seeThrough : solid;
             var packed = InstanceData.Colour(colour, look.emissive);
             if (look.shape == Shape.Capsule) AddCapsule(batches, (int)detail * MeshLibrary.Count, look, packed, scale, rotation, position);
@@ -176,6 +185,7 @@ public sealed class Renderer : IDisposable
         rain.Dispose();
         lit.Dispose();
         ground.Dispose();
+        flat.Dispose();
         shadows.Dispose();
         meshes.Dispose();
     }

@@ -52,9 +52,9 @@ public static class ShaderSource
         {
             float emissive = step(1.5, fragColor.a);
             vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
+            vec3 toEye = normalize(viewPosition - fragPosition);
             vec3 n = normalize(fragNormal);
             vec3 toSun = -normalize(sunDirection);
-            vec3 toEye = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(n, toSun), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             // a stronger rim at night outlines figures against the dark ground
@@ -72,6 +72,14 @@ public static class ShaderSource
             finalColor = vec4(mix(colour, fogColor, fog), base.a);
         }
         """;
+
+    /// <summary>
+    /// The lit shader for flat-sided meshes: the normal is the face's, from how the position changes across the
+    /// pixels, so a box needs its eight corners only instead of four vertices per side.
+    /// </summary>
+    public static readonly string FlatFragment = LitFragment.Replace(
+        "vec3 n = normalize(fragNormal);",
+        "vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));\n    n = dot(n, toEye) < 0.0 ? -n : n;");
 
     // the ground: the lit shader's light without rim and shine, over tiles that show movement; a shader of its own,
     // since a branch on a uniform still costs both ways on a software rasterizer and the ground covers the screen
