@@ -20,6 +20,7 @@ public sealed class Renderer : IDisposable
     private readonly InstanceBatch[] solid = NewBatches();
     private readonly InstanceBatch[] seeThrough = NewBatches();
     private readonly HashSet<string> unknownModels = new();
+    private readonly PoseCache poses = new();
     private readonly Log log;
     private const int BatchCapacity = 512;
     private static readonly Matrix4x4 TurnOver = Matrix4x4.CreateRotationX(MathF.PI);
@@ -85,6 +86,7 @@ public sealed class Renderer : IDisposable
             seeThrough[k].Clear();
         }
         shadows.Clear();
+        poses.Clear();
         shadows.GroundHeight = GroundHeight(looks);
         var drawn = 0;
         for (var i = 0; i < looks.Count; i++)
@@ -93,7 +95,7 @@ public sealed class Renderer : IDisposable
             if (!look.visible) continue;
             var colour = look.FinalColor;
             if (colour.a <= 0.004f) continue;
-            look.transform.GetWorldPose(out var position, out var rotation, out var scale);
+            poses.Get(look.transform, out var position, out var rotation, out var scale);
             var extent = look.size * scale;
             var centre = position + Vector3.Transform(look.offset * scale, rotation);
             if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f, out var depth)) continue;
