@@ -87,17 +87,30 @@ public sealed class Renderer : IDisposable
         }
         shadows.Clear();
         poses.Clear();
-        shadows.GroundHeight = GroundHeight(looks);
+        // blob shadows lie on the biggest plane look, or at height 0 without one
+        var groundArea = 0f;
+        var groundHeight = 0f;
         var drawn = 0;
         for (var i = 0; i < looks.Count; i++)
         {
             var look = looks[i];
             if (!look.visible) continue;
             var colour = look.FinalColor;
-            if (colour.a <= 0.004f) continue;
+            var plane = look.shape == Shape.Plane;
+            if (colour.a <= 0.004f && !plane) continue;
             poses.Get(look.transform, out var position, out var rotation, out var scale);
             var extent = look.size * scale;
             var centre = position + Vector3.Transform(look.offset * scale, rotation);
+            if (plane)
+            {
+                var area = MathF.Abs(extent.X * extent.Z);
+                if (area > groundArea)
+                {
+                    groundArea = area;
+                    groundHeight = centre.Y;
+                }
+                if (colour.a <= 0.004f) continue;
+            }
             if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f, out var depth)) continue;
             var a = Vector3.Abs(extent);
             var across = MathF.Max(a.X, a.Z);
@@ -115,9 +128,9 @@ public sealed class Renderer : IDisposable
             if (look.shape == Shape.Capsule) AddCapsule(batches, (int)detail * MeshLibrary.Count, look, packed, scale, rotation, position);
             else Add(batches[MeshLibrary.Index(KindOf(look), detail)], look.size, look.offset, packed, scale, rotation, position);
             drawn++;
-            if (look.castsShadow)
-                shadows.Add(centre, Vector3.Abs(extent), sun);
+            if (look.castsShadow) shadows.Add(centre, Vector3.Abs(extent));
         }
+        shadows.Place(groundHeight, sun);
         LastLookCount = drawn;
     }
 
@@ -154,24 +167,6 @@ public sealed class Renderer : IDisposable
     {
         if (unknownModels.Add(name)) log.Warning($"No mesh named \"{name}\"; drawing a box in its place.");
         return MeshKind.Box;
-    }
-
-    /// <summary>Blob shadows lie on the biggest plane look, or at height 0 without one.</summary>
-    private static float GroundHeight(IReadOnlyList<Look> looks)
-    {
-        var best = 0f;
-        var height = 0f;
-        for (var i = 0; i < looks.Count; i++)
-        {
-            var look = looks[i];
-            if (look.shape != Shape.Plane || !look.visible) continue;
-            var s = look.size * look.transform.lossyScale;
-            var area = MathF.Abs(s.X * s.Z);
-            if (area <= best) continue;
-            best = area;
-            height = look.transform.TransformPoint(look.offset).Y;
-        }
-        return height;
     }
 
     private static InstanceBatch[] NewBatches()
