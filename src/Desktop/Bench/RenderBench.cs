@@ -18,7 +18,7 @@ namespace Duskfall.Desktop.Bench;
 /// with its floating numbers and the heads-up display as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
 /// frame goes: the game's step, building the frame (the draw calls) and presenting it (the swap, where a
 /// software rasterizer does most of its work). DUSKFALL_NO_MSAA=1 leaves out the game's 4x multisampling, to
-/// see what it costs.
+/// see what it costs on a GPU; a software GL draws without it anyway.
 /// </summary>
 public static class RenderBench
 {
