@@ -18,7 +18,7 @@ namespace Duskfall.Desktop.Bench;
 /// with its floating numbers and the heads-up display as fast as it can, without vsync, for <c>--frames</c> frames, and reports frames per second and where a
 /// frame goes: the game's step, building the frame (the draw calls) and presenting it (the swap, where a
 /// software rasterizer does most of its work). DUSKFALL_NO_MSAA=1 leaves out the game's 4x multisampling, to
-/// see what it costs.
+/// see what it costs on a GPU; a software GL draws without it anyway.
 /// </summary>
 public static class RenderBench
 {
@@ -67,6 +67,7 @@ public static class RenderBench
         long onScreen = 0;
         var paused = 0;
         var looks = 0;
+        long drawAllocated = 0;
 
         for (var i = 0; i < WarmupFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
@@ -90,7 +91,9 @@ public static class RenderBench
             if (camera != null) CameraView.ApplyClipPlanes(camera);
             var view = camera != null ? CameraView.From(camera) : CameraView.Fallback;
             Raylib.BeginMode3D(view);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(scene, sun, view, sky);
+            if (measured) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             Raylib.EndMode3D();
             var t15 = Stopwatch.GetTimestamp();
             floating.Draw(scene, camera, width, height);
@@ -115,7 +118,7 @@ public static class RenderBench
         var n = Math.Max(1, whole.Count);
         var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); {paused} frames paused, {scene.ExceptionCount} exceptions"));
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); the 3D pass allocated {drawAllocated / (double)n:0.#} B/frame; {paused} frames paused, {scene.ExceptionCount} exceptions"));
         scene.NotifyApplicationQuit();
         return scene.ExceptionCount > 0 ? 1 : 0;
     }

@@ -19,16 +19,18 @@ public static class Coordinates
     /// </summary>
     public static Matrix4x4 Model(Vector3 size, Vector3 offset, Vector3 scale, Quaternion rotation, Vector3 position)
     {
-        var m = Matrix4x4.CreateScale(size * scale);
-        var local = Point(offset) * scale;
-        m.M41 = local.X;
-        m.M42 = local.Y;
-        m.M43 = local.Z;
-        m *= Matrix4x4.CreateFromQuaternion(Rotation(rotation));
+        // scale, then move by the offset, then turn, then move: written out, as the looks of a crowd go through it each frame
+        var r = Matrix4x4.CreateFromQuaternion(Rotation(rotation));
+        var s = size * scale;
+        var l = Point(offset) * scale;
         var p = Point(position);
-        m.M41 += p.X;
-        m.M42 += p.Y;
-        m.M43 += p.Z;
-        return m;
+        return new Matrix4x4(
+            r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+            r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+            r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+            l.X * r.M11 + l.Y * r.M21 + l.Z * r.M31 + p.X,
+            l.X * r.M12 + l.Y * r.M22 + l.Z * r.M32 + p.Y,
+            l.X * r.M13 + l.Y * r.M23 + l.Z * r.M33 + p.Z,
+            1f);
     }
 }

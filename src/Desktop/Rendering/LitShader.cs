@@ -6,11 +6,13 @@ namespace Duskfall.Desktop.Rendering;
 /// <summary>The directional light with hemisphere ambient, rim and distance haze that every solid look is drawn with.</summary>
 public sealed class LitShader : IDisposable
 {
-    private readonly InstancedShader shader = new(ShaderSource.LitVertex, ShaderSource.LitFragment);
-    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, viewPosition, fogColor, fogRange, groundPattern, nightGrade;
+    private readonly InstancedShader shader;
+    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, viewPosition, fogColor, fogRange, nightGrade;
 
-    public LitShader()
+    /// <param name="fragment">The lit looks' fragment shader or the ground's.</param>
+    public LitShader(string fragment = ShaderSource.LitFragment)
     {
+        shader = new InstancedShader(ShaderSource.LitVertex, fragment);
         sunDirection = shader.Location("sunDirection");
         sunColor = shader.Location("sunColor");
         skyAmbient = shader.Location("skyAmbient");
@@ -18,7 +20,6 @@ public sealed class LitShader : IDisposable
         viewPosition = shader.Location("viewPosition");
         fogColor = shader.Location("fogColor");
         fogRange = shader.Location("fogRange");
-        groundPattern = shader.Location("groundPattern");
         nightGrade = shader.Location("nightGrade");
     }
 
@@ -36,10 +37,6 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader.Shader, nightGrade, sun.nightGrade, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader.Shader, fogRange, new Vector2(sun.fogStart, MathF.Max(sun.fogEnd, sun.fogStart + 0.01f)), ShaderUniformDataType.Vec2);
     }
-
-    /// <summary>Tiles the ground so movement shows.</summary>
-    public void SetGroundPattern(bool on) =>
-        Raylib.SetShaderValue(shader.Shader, groundPattern, on ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Draw(in Mesh mesh, InstanceBatch batch) => shader.Draw(mesh, batch);
 

@@ -12,6 +12,10 @@ public sealed class MeshBuilder
     private readonly List<ushort> indices = new();
 
     public int VertexCount => positions.Count;
+    public IReadOnlyList<Vector3> Positions => positions;
+    public IReadOnlyList<Vector3> Normals => normals;
+    /// <summary>Three per triangle.</summary>
+    public IReadOnlyList<ushort> Indices => indices;
 
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {

@@ -13,11 +13,14 @@ public sealed class Renderer : IDisposable
 {
     private readonly MeshLibrary meshes;
     private readonly LitShader lit = new();
+    private readonly LitShader ground = new(ShaderSource.GroundFragment);
+    private readonly LitShader flat = new(ShaderSource.FlatFragment);
     private readonly ShadowPass shadows = new();
     private readonly RainPass rain = new();
     private readonly InstanceBatch[] solid = NewBatches();
     private readonly InstanceBatch[] seeThrough = NewBatches();
     private readonly HashSet<string> unknownModels = new();
+    private readonly PoseCache poses = new();
     private readonly Log log;
     private const int BatchCapacity = 512;
     private static readonly Matrix4x4 TurnOver = Matrix4x4.CreateRotationX(MathF.PI);
@@ -30,6 +33,8 @@ public sealed class Renderer : IDisposable
         if (software) log.Info($"OpenGL renderer {gl} shades on the CPU: drawing lighter meshes");
         meshes = new MeshLibrary(light: software);
         if (!lit.IsReady) log.Error("The lit shader did not compile; looks are drawn unlit.");
+        if (!ground.IsReady) log.Error("The ground shader did not compile; the ground is drawn unlit.");
+        if (!flat.IsReady) log.Error("The flat shader did not compile; boxes are drawn unlit.");
         if (!rain.IsReady) log.Error("The rain shader did not compile; rain is not drawn.");
     }
 
@@ -52,6 +57,8 @@ public sealed class Renderer : IDisposable
     {
         Collect(looks, sun, cull);
         lit.SetFrame(sun, cameraPosition, fog);
+        ground.SetFrame(sun, cameraPosition, fog);
+        flat.SetFrame(sun, cameraPosition, fog);
         DrawBatches(solid);
         shadows.Draw(meshes[MeshKind.Plane]);
         Rlgl.DisableDepthMask();
@@ -61,44 +68,69 @@ public sealed class Renderer : IDisposable
 
     private void DrawBatches(InstanceBatch[] batches)
     {
-        for (var k = 0; k < MeshLibrary.Count; k++)
+        for (var k = 0; k < batches.Length; k++)
         {
             if (batches[k].Count == 0) continue;
-            var ground = k == (int)MeshKind.Plane;
-            if (ground) lit.SetGroundPattern(true);
-            lit.Draw(meshes[(MeshKind)k], batches[k]);
-            if (ground) lit.SetGroundPattern(false);
+            // planes are ground, tiled so movement shows; boxes are eight corners and take their normals from the faces
+            var kind = (MeshKind)(k % MeshLibrary.Count);
+            var shader = kind == MeshKind.Plane ? ground : kind == MeshKind.Box ? flat : lit;
+            shader.Draw(meshes[k], batches[k]);
         }
     }
 
     private void Collect(IReadOnlyList<Look> looks, SunLight sun, ViewCull cull)
     {
-        for (var k = 0; k < MeshLibrary.Count; k++)
+        for (var k = 0; k < solid.Length; k++)
         {
             solid[k].Clear();
             seeThrough[k].Clear();
         }
         shadows.Clear();
-        shadows.GroundHeight = GroundHeight(looks);
+        poses.Clear();
+        // blob shadows lie on the biggest plane look, or at height 0 without one
+        var groundArea = 0f;
+        var groundHeight = 0f;
         var drawn = 0;
         for (var i = 0; i < looks.Count; i++)
         {
             var look = looks[i];
             if (!look.visible) continue;
             var colour = look.FinalColor;
-            if (colour.a <= 0.004f) continue;
-            look.transform.GetWorldPose(out var position, out var rotation, out var scale);
+            var plane = look.shape == Shape.Plane;
+            if (colour.a <= 0.004f && !plane) continue;
+            poses.Get(look.transform, out var position, out var rotation, out var scale);
             var extent = look.size * scale;
             var centre = position + Vector3.Transform(look.offset * scale, rotation);
-            if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f)) continue;
+            if (plane)
+            {
+                var area = MathF.Abs(extent.X * extent.Z);
+                if (area > groundArea)
+                {
+                    groundArea = area;
+                    groundHeight = centre.Y;
+                }
+                if (colour.a <= 0.004f) continue;
+            }
+            if (!cull.Sees(centre, extent.Length() * 0.5f + 0.1f, out var depth)) continue;
+            var a = Vector3.Abs(extent);
+            var across = MathF.Max(a.X, a.Z);
+            var widest = MathF.Max(across, a.Y);
+            if (cull.Pixels(widest, depth) < LevelOfDetail.HiddenBelow) continue;
+            // what needs the sides is the round cross-section; a long thin arm is as round as its thickness
+            var detail = look.shape switch
+            {
+                Shape.Sphere => LevelOfDetail.For(cull.Pixels(widest, depth)),
+                Shape.Capsule or Shape.Cylinder or Shape.Cone => LevelOfDetail.For(cull.Pixels(across, depth)),
+                _ => Detail.Full,
+            };
             var batches = colour.a < 0.995f ? seeThrough : solid;
             var packed = InstanceData.Colour(colour, look.emissive);
-            if (look.shape == Shape.Capsule) AddCapsule(batches, look, packed, scale, rotation, position);
-            else Add(batches[(int)KindOf(look)], look.size, look.offset, packed, scale, rotation, position);
+            if (look.shape == Shape.Capsule) AddCapsule(batches, (int)detail * MeshLibrary.Count, look, packed, scale, rotation, position);
+            else Add(batches[MeshLibrary.Index(KindOf(look), detail)], look.size, look.offset, packed, scale, rotation, position);
             drawn++;
-            if (look.castsShadow)
-                shadows.Add(centre, Vector3.Abs(extent), sun);
+            if (look.castsShadow) shadows.Add(centre, Vector3.Abs(extent));
         }
+        shadows.Place(groundHeight, sun);
         LastLookCount = drawn;
     }
 
@@ -106,18 +138,18 @@ public sealed class Renderer : IDisposable
         batch.Add(InstanceData.Pack(Coordinates.Model(size, offset, scale, rotation, position), packed));
 
     /// <summary>A capsule of diameter size.x and full height size.y: a tube between two domes.</summary>
-    private static void AddCapsule(InstanceBatch[] batches, Look look, Vector4 packed, Vector3 scale, Quaternion rotation, Vector3 position)
+    private static void AddCapsule(InstanceBatch[] batches, int level, Look look, Vector4 packed, Vector3 scale, Quaternion rotation, Vector3 position)
     {
         var s = look.size;
         var diameter = MathF.Min(s.X, s.Y);
         var tube = MathF.Max(0f, s.Y - diameter);
         var half = tube * 0.5f;
-        if (tube > 0f) Add(batches[(int)MeshKind.Tube], new Vector3(s.X, tube, s.Z), look.offset, packed, scale, rotation, position);
+        if (tube > 0f) Add(batches[level + (int)MeshKind.Tube], new Vector3(s.X, tube, s.Z), look.offset, packed, scale, rotation, position);
         var dome = new Vector3(s.X, diameter, s.Z);
-        Add(batches[(int)MeshKind.Dome], dome, look.offset + new Vector3(0, half, 0), packed, scale, rotation, position);
+        Add(batches[level + (int)MeshKind.Dome], dome, look.offset + new Vector3(0, half, 0), packed, scale, rotation, position);
         // the lower dome is the upper one turned over: a turn, not a mirror, so its winding stays right
         var lower = TurnOver * Coordinates.Model(dome, look.offset - new Vector3(0, half, 0), scale, rotation, position);
-        batches[(int)MeshKind.Dome].Add(InstanceData.Pack(lower, packed));
+        batches[level + (int)MeshKind.Dome].Add(InstanceData.Pack(lower, packed));
     }
 
     private MeshKind KindOf(Look look) => look.shape switch
@@ -137,27 +169,9 @@ public sealed class Renderer : IDisposable
         return MeshKind.Box;
     }
 
-    /// <summary>Blob shadows lie on the biggest plane look, or at height 0 without one.</summary>
-    private static float GroundHeight(IReadOnlyList<Look> looks)
-    {
-        var best = 0f;
-        var height = 0f;
-        for (var i = 0; i < looks.Count; i++)
-        {
-            var look = looks[i];
-            if (look.shape != Shape.Plane || !look.visible) continue;
-            var s = look.size * look.transform.lossyScale;
-            var area = MathF.Abs(s.X * s.Z);
-            if (area <= best) continue;
-            best = area;
-            height = look.transform.TransformPoint(look.offset).Y;
-        }
-        return height;
-    }
-
     private static InstanceBatch[] NewBatches()
     {
-        var b = new InstanceBatch[MeshLibrary.Count];
+        var b = new InstanceBatch[MeshLibrary.Count * MeshLibrary.Levels];
         // room for a full crowd up front, so the fight does not grow them frame by frame as it builds
         for (var i = 0; i < b.Length; i++) b[i] = new InstanceBatch(BatchCapacity);
         return b;
@@ -167,6 +181,8 @@ public sealed class Renderer : IDisposable
     {
         rain.Dispose();
         lit.Dispose();
+        ground.Dispose();
+        flat.Dispose();
         shadows.Dispose();
         meshes.Dispose();
     }

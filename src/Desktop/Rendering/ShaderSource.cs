@@ -15,7 +15,7 @@ public static class ShaderSource
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
 
         void main()
         {
@@ -36,7 +36,7 @@ public static class ShaderSource
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -45,7 +45,6 @@ public static class ShaderSource
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float groundPattern;
         uniform float nightGrade;
         out vec4 finalColor;
 
@@ -53,24 +52,67 @@ public static class ShaderSource
         {
             float emissive = step(1.5, fragColor.a);
             vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
-            if (groundPattern > 0.5)
-            {
-                vec2 cell = floor(fragPosition.xz / 2.0);
-                float checker = mod(cell.x + cell.y, 2.0);
-                vec2 f = abs(fract(fragPosition.xz / 2.0) - 0.5);
-                float seam = smoothstep(0.47, 0.5, max(f.x, f.y));
-                float speckle = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
-                base.rgb *= mix(0.96, 1.03, checker) * mix(0.97, 1.03, speckle) * (1.0 - 0.1 * seam);
-            }
+            vec3 toEye = normalize(viewPosition - fragPosition);
             vec3 n = normalize(fragNormal);
             vec3 toSun = -normalize(sunDirection);
-            vec3 toEye = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(n, toSun), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             // a stronger rim at night outlines figures against the dark ground
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (0.35 + nightGrade * 1.6);
-            float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.16;
-            vec3 lit = base.rgb * (ambient + sunColor * diffuse) + (skyAmbient * rim + sunColor * shine) * (1.0 - groundPattern);
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * (0.35 + nightGrade * 1.6);
+            // the 24th power by squaring: pow() costs a log and an exp per pixel on a software rasterizer
+            float h = max(dot(n, normalize(toSun + toEye)), 0.0);
+            float h2 = h * h;
+            float h8 = h2 * h2 * h2 * h2;
+            float shine = h8 * h8 * h8 * 0.16;
+            vec3 lit = base.rgb * (ambient + sunColor * diffuse) + skyAmbient * rim + sunColor * shine;
+            lit = mix(lit, vec3(dot(lit, vec3(0.3, 0.59, 0.11))) * vec3(0.72, 0.88, 1.4), nightGrade);
+            vec3 colour = mix(lit, base.rgb, emissive);
+            float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
+            finalColor = vec4(mix(colour, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// The lit shader for flat-sided meshes: the normal is the face's, from how the position changes across the
+    /// pixels, so a box needs its eight corners only instead of four vertices per side.
+    /// </summary>
+    public static readonly string FlatFragment = LitFragment.Replace(
+        "vec3 n = normalize(fragNormal);",
+        "vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));\n    n = dot(n, toEye) < 0.0 ? -n : n;");
+
+    // the ground: the lit shader's light without rim and shine, over tiles that show movement; a shader of its own,
+    // since a branch on a uniform still costs both ways on a software rasterizer and the ground covers the screen
+    public const string GroundFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        flat in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float nightGrade;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float emissive = step(1.5, fragColor.a);
+            vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
+            vec2 cell = floor(fragPosition.xz / 2.0);
+            float checker = mod(cell.x + cell.y, 2.0);
+            vec2 f = abs(fract(fragPosition.xz / 2.0) - 0.5);
+            float seam = smoothstep(0.47, 0.5, max(f.x, f.y));
+            float speckle = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            base.rgb *= mix(0.96, 1.03, checker) * mix(0.97, 1.03, speckle) * (1.0 - 0.1 * seam);
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -normalize(sunDirection)), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * (ambient + sunColor * diffuse);
             lit = mix(lit, vec3(dot(lit, vec3(0.3, 0.59, 0.11))) * vec3(0.72, 0.88, 1.4), nightGrade);
             vec3 colour = mix(lit, base.rgb, emissive);
             float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));

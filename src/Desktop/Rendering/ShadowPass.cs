@@ -14,16 +14,39 @@ public sealed class ShadowPass : IDisposable
     private readonly InstancedShader shader = new(ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
     // one per shadow-casting look: sized for a full crowd
     private readonly InstanceBatch batch = new(1024);
+    private Caster[] casters = new Caster[1024];
+    private int casterCount;
 
-    public float GroundHeight { get; set; }
+    private readonly record struct Caster(Vector3 Centre, Vector3 Extents);
 
-    public void Clear() => batch.Clear();
+    /// <summary>Where the last shadows were laid.</summary>
+    public float GroundHeight { get; private set; }
+
+    public void Clear()
+    {
+        batch.Clear();
+        casterCount = 0;
+    }
 
     /// <summary>
-    /// Adds a shadow for a look whose centre is at <paramref name="centre"/> (engine frame) with world extents
-    /// <paramref name="extents"/>; it slides a little away from the sun as it rises.
+    /// Adds a look whose centre is at <paramref name="centre"/> (engine frame) with world extents
+    /// <paramref name="extents"/>; its shadow is laid by <see cref="Place"/>, once the ground is known.
     /// </summary>
-    public void Add(Vector3 centre, Vector3 extents, SunLight sun)
+    public void Add(Vector3 centre, Vector3 extents)
+    {
+        if (casterCount == casters.Length) Array.Resize(ref casters, casters.Length * 2);
+        casters[casterCount++] = new Caster(centre, extents);
+    }
+
+    /// <summary>Lays the shadows of the looks added since <see cref="Clear"/> on the ground at <paramref name="groundHeight"/>.</summary>
+    public void Place(float groundHeight, SunLight sun)
+    {
+        GroundHeight = groundHeight;
+        for (var i = 0; i < casterCount; i++) Lay(casters[i].Centre, casters[i].Extents, sun);
+    }
+
+    // a shadow slides a little away from the sun as its look rises
+    private void Lay(Vector3 centre, Vector3 extents, SunLight sun)
     {
         var bottom = centre.Y - extents.Y * 0.5f;
         var height = MathF.Max(0f, bottom - GroundHeight);

@@ -13,7 +13,7 @@ public readonly struct ViewCull
     private readonly bool active;
     private readonly Vector3 eye;
     private readonly Quaternion toView;
-    private readonly float tanX, tanY, secX, secY, far;
+    private readonly float tanX, tanY, secX, secY, far, focal;
 
     private ViewCull(Camera camera)
     {
@@ -26,16 +26,26 @@ public readonly struct ViewCull
         secX = MathF.Sqrt(1f + tanX * tanX);
         secY = MathF.Sqrt(1f + tanY * tanY);
         far = camera.farClipPlane;
+        focal = Math.Max(1, camera.pixelHeight) * 0.5f / tanY;
     }
 
     /// <summary>A cull for the camera's view; without a camera everything is seen.</summary>
     public static ViewCull For(Camera? camera) => camera == null ? default : new ViewCull(camera);
 
-    public bool Sees(Vector3 centre, float radius)
+    public bool Sees(Vector3 centre, float radius) => Sees(centre, radius, out _);
+
+    /// <summary>Also gives the centre's distance along the view, for <see cref="Pixels"/>.</summary>
+    public bool Sees(Vector3 centre, float radius, out float depth)
     {
+        depth = 0f;
         if (!active) return true;
         var p = Vector3.Transform(centre - eye, toView);
+        depth = p.Z;
         if (p.Z < -radius || p.Z - radius > far) return false;
         return MathF.Abs(p.X) <= p.Z * tanX + radius * secX && MathF.Abs(p.Y) <= p.Z * tanY + radius * secY;
     }
+
+    /// <summary>About how many pixels <paramref name="width"/> world units span at <paramref name="depth"/>; endless without a camera or up close.</summary>
+    public float Pixels(float width, float depth) =>
+        active && depth > 0.05f ? width * focal / depth : float.PositiveInfinity;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duskfall.Desktop.Hosting;
 using Duskfall.Desktop.Input;
+using Duskfall.Desktop.Logging;
 using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Rendering;
 using Duskfall.Desktop.Ui;
@@ -47,9 +48,16 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, title);
-        if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine("Could not open a window.");
-        return false;
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window.");
+            return false;
+        }
+        if ((flags & ConfigFlags.Msaa4xHint) == 0) return true;
+        var renderer = SoftwareGl.RendererName();
+        if (!Multisampling.Keep(renderer) && Multisampling.TurnOff())
+            ConsoleLogSink.Write(LogLevel.Info, $"OpenGL renderer {renderer} is a software rasterizer: drawing without multisampling");
+        return true;
     }
 
     private static int Loop(AppOptions options)
