@@ -8,7 +8,8 @@ namespace Duskfall.Engine;
 /// </summary>
 public abstract class Component
 {
-    internal readonly int[] tickIndex = [-1, -1, -1];
+    // held inline: an array of its own per component was a hundred thousand small objects in a big horde
+    internal TickSlots tickIndex;
     internal HookInfo hookInfo = null!;
     internal bool awakened;
     internal bool started;
@@ -17,6 +18,11 @@ public abstract class Component
     internal bool running; // OnEnable ran and OnDisable has not
     internal List<Routine>? routines;
     private bool enabledSelf = true;
+
+    protected Component()
+    {
+        tickIndex[0] = tickIndex[1] = tickIndex[2] = -1;
+    }
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
@@ -83,4 +89,11 @@ public abstract class Component
     public static void Destroy(GameObject? obj, float delaySeconds) => obj?.Destroy(delaySeconds);
 
     public override string ToString() => $"{GetType().Name} on {gameObject?.name}";
+}
+
+/// <summary>A component's place in each of the three tick lists, -1 when not listed.</summary>
+[System.Runtime.CompilerServices.InlineArray(3)]
+internal struct TickSlots
+{
+    private int first;
 }

@@ -8,7 +8,11 @@ namespace Duskfall.Engine;
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> childList = new();
+    // most transforms are leaves: they share one empty list and get their own with their first child
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform>? ownChildren;
+
+    internal List<Transform> childList => ownChildren ?? NoChildren;
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
@@ -132,9 +136,9 @@ public sealed class Transform
         var wasActive = gameObject.activeInHierarchy;
         var worldPos = position;
         var worldRot = rotation;
-        parent?.childList.Remove(this);
+        parent?.ownChildren?.Remove(this);
         parent = newParent;
-        newParent?.childList.Add(this);
+        if (newParent != null) (newParent.ownChildren ??= new List<Transform>()).Add(this);
         if (keepWorld)
         {
             position = worldPos;
