@@ -44,7 +44,29 @@ public static class RenderBench
 
     private static int Measure(AppOptions options)
     {
-        var scene = SceneFactory.Create(options);
+        // a fixed scene: progress saved by play (abilities that pull the crowd into view) would change what is drawn
+        string? scratch = null;
+        if (options.DataDir == null)
+        {
+            scratch = Path.Combine(Path.GetTempPath(), "duskfall-render-bench-" + Guid.NewGuid().ToString("N"));
+            options.DataDir = scratch;
+        }
+        try
+        {
+            return Measure(options, SceneFactory.Create(options));
+        }
+        finally
+        {
+            if (scratch != null)
+            {
+                try { Directory.Delete(scratch, recursive: true); }
+                catch (IOException) { }
+            }
+        }
+    }
+
+    private static int Measure(AppOptions options, Scene scene)
+    {
         var log = scene.Log;
         var enemies = options.BenchRenderEnemies ?? 500;
         var pickups = Math.Max(50, enemies / 4);
