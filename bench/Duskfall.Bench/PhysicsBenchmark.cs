@@ -26,7 +26,7 @@ public class PhysicsBenchmark
     private readonly List<Collider> found = new(64);
     private int frame;
 
-    [Params(250, 1000, 4000)]
+    [Params(250, 1000, 2000, 4000)]
     public int Bodies { get; set; }
 
     [GlobalSetup]
