@@ -244,6 +244,8 @@ public sealed partial class GameManager : Component
         isPause = true;
         joystick.Direction = default;
         joystick.Visible = false;
+        // a drag on a popup's backdrop must not bring the stick up under it
+        joystick.Enabled = false;
     }
 
     private void OnGameResume()
@@ -251,6 +253,7 @@ public sealed partial class GameManager : Component
         isPause = false;
         // the stick is drawn again with the next touch
         joystick.Direction = default;
+        joystick.Enabled = true;
     }
 
     private void OnUpdatePlayerLevel(int levels, bool isReset)

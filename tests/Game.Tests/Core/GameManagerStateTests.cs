@@ -105,11 +105,13 @@ public class GameManagerStateTests : IDisposable
         Assert.True(Manager.isPause);
         Assert.Equal(default, game.Joystick);
         Assert.False(game.Scene.Input.Joystick.Visible);
+        Assert.False(game.Scene.Input.Joystick.Enabled); // a drag on the popup's backdrop does not steer
 
         game.Joystick = new(0, 1);
         game.Events.GameResume?.Invoke();
         Assert.False(Manager.isPause);
         Assert.Equal(default, game.Joystick);
+        Assert.True(game.Scene.Input.Joystick.Enabled);
     }
 
     [Fact]
