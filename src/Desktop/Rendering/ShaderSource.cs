@@ -32,7 +32,8 @@ public static class ShaderSource
         }
         """;
 
-    public const string LitFragment = """
+    // what the lit and the ground fragment shaders read: the look's place, normal and colour, and the frame's light
+    private const string LightInputs = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -47,6 +48,9 @@ public static class ShaderSource
         uniform vec2 fogRange;
         uniform float nightGrade;
         out vec4 finalColor;
+        """;
+
+    public const string LitFragment = LightInputs + """
 
         void main()
         {
@@ -83,21 +87,7 @@ public static class ShaderSource
 
     // the ground: the lit shader's light without rim and shine, over tiles that show movement; a shader of its own,
     // since a branch on a uniform still costs both ways on a software rasterizer and the ground covers the screen
-    public const string GroundFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        flat in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float nightGrade;
-        out vec4 finalColor;
+    public const string GroundFragment = LightInputs + """
 
         void main()
         {
