@@ -51,6 +51,25 @@ public class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_file_that_cannot_be_written_is_reported_once_each_until_it_can()
+    {
+        Directory.CreateDirectory(PathOf("AbilitiesData"));
+        Directory.CreateDirectory(PathOf("CharacterStatsData"));
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.False(SaveManager.Save("AbilitiesData", new AbilitiesData()));
+            Assert.False(SaveManager.SaveCharacterStats(new CharacterStatsData { exp = i }));
+        }
+        Assert.Equal(2, game.Errors.Count(e => e.Contains("could not be written")));
+
+        Directory.Delete(PathOf("AbilitiesData"));
+        Assert.True(SaveManager.Save("AbilitiesData", new AbilitiesData()));
+        Directory.CreateDirectory(PathOf("Blocked"));
+        Assert.False(SaveManager.Save("Blocked", new AbilitiesData()));
+        Assert.Equal(3, game.Errors.Count(e => e.Contains("could not be written")));
+    }
+
+    [Fact]
     public void Typed_wrappers_use_their_files()
     {
         SaveManager.SaveCharacterStats(new CharacterStatsData { exp = 41 });

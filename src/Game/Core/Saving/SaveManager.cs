@@ -25,7 +25,7 @@ public static class SaveManager
     [ThreadStatic] private static PersistentPaths? folder;
     [ThreadStatic] private static Log? log;
     [ThreadStatic] private static int writeCount;
-    [ThreadStatic] private static string? lastWriteError;
+    [ThreadStatic] private static Dictionary<string, string>? failedWrites;
 
     /// <summary>Sets the folder and the log of this thread's game; called by the composition before anything wakes.</summary>
     public static void Use(PersistentPaths persistentFolder, Log gameLog)
@@ -33,7 +33,7 @@ public static class SaveManager
         folder = persistentFolder;
         log = gameLog;
         writeCount = 0;
-        lastWriteError = null;
+        failedWrites = null;
     }
 
     /// <summary>Save files written since <see cref="Use"/>, for the run report.</summary>
@@ -55,12 +55,13 @@ public static class SaveManager
         var path = FilePathOf(key);
         if (!AtomicFile.TryWrite(path, json, out var error))
         {
-            // a folder that cannot be written fails every save alike: said once
-            if (error != lastWriteError) Log.Error($"Save file {path} could not be written: {error}");
-            lastWriteError = error;
+            // a file that cannot be written fails every save alike: said once per file and kind of failure
+            failedWrites ??= new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!failedWrites.TryGetValue(path, out var last) || last != error) Log.Error($"Save file {path} could not be written: {error}");
+            failedWrites[path] = error ?? "";
             return false;
         }
-        lastWriteError = null;
+        failedWrites?.Remove(path);
         writeCount++;
         return true;
     }
