@@ -47,6 +47,23 @@ public class CameraPointerTests
         Assert.True(camera.IsVisible(offRight, viewportMargin: vx - 1f + 0.01f));
     }
 
+    [Theory]
+    [InlineData(0.01f, true)]
+    [InlineData(-0.01f, false)]
+    public void A_ball_off_the_side_of_the_view_is_seen_once_its_radius_reaches_the_side_plane(float spare, bool seen)
+    {
+        // a point one unit past the right edge, ten units deep; the side plane is x = z tan(half lens) aspect
+        var half = MathF.Tan(camera.fieldOfView * 0.5f * Rotations.Deg2Rad) * camera.aspect;
+        var local = new Vector3(10f * half + 1f, 0f, 10f);
+        var world = camera.transform.position + Vector3.Transform(local, camera.transform.rotation);
+        var gap = 1f / MathF.Sqrt(1f + half * half);
+        var view = new ViewTest(camera, 0f);
+
+        Assert.False(view.Sees(world));
+        Assert.Equal(seen, view.Sees(world, gap + spare));
+        Assert.False(default(ViewTest).Sees(world, 100f)); // a test made from no camera sees nothing
+    }
+
     private sealed class Vec3Tolerance : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-2f;
