@@ -20,7 +20,7 @@ public readonly struct ViewTest
     {
         position = camera.transform.position;
         inverse = Quaternion.Inverse(camera.transform.rotation);
-        var tanHalf = MathF.Tan(camera.fieldOfView * 0.5f * Rotations.Deg2Rad);
+        var tanHalf = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Rotations.Deg2Rad);
         // viewport x in [-m, 1 + m] is local x / z in [-(1 + 2m), 1 + 2m] times half the lens
         halfHeight = tanHalf * (1f + 2f * viewportMargin);
         halfWidth = tanHalf * camera.aspect * (1f + 2f * viewportMargin);
@@ -36,10 +36,15 @@ public readonly struct ViewTest
     public bool Sees(Vector3 world) => Sees(world, 0f);
 
     /// <summary>Whether any of a ball of <paramref name="radius"/> round the point is in view (the test may pass a ball just off a corner).</summary>
-    public bool Sees(Vector3 world, float radius)
+    public bool Sees(Vector3 world, float radius) => Sees(world, radius, out _);
+
+    /// <summary>Also gives the point's distance along the view axis (0 for a default test).</summary>
+    public bool Sees(Vector3 world, float radius, out float depth)
     {
+        depth = 0f;
         if (!valid) return false;
         var local = Vector3.Transform(world - position, inverse);
+        depth = local.Z;
         return local.Z >= near - radius && local.Z <= far + radius
             && MathF.Abs(local.X) <= local.Z * halfWidth + radius * widthSlant
             && MathF.Abs(local.Y) <= local.Z * halfHeight + radius * heightSlant;

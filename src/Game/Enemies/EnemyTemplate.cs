@@ -99,7 +99,7 @@ public static class EnemyTemplate
         enemy.effectFeedbacks = effects;
         enemy.stateMashine = machine;
 
-        health.healthBar = HealthBarAt(s, root, top + 0.35f, BarWidth * MathF.Max(1f, look.scale * 0.8f));
+        health.healthBar = HealthBar.Build(root, top + 0.35f, BarWidth * MathF.Max(1f, look.scale * 0.8f), BarBack, BarFill);
         effects.stunParticle = Stars(s, root, top + 0.2f, out var stars);
         effects.fearParticle = FearMark(s, root, top + 0.45f);
         if (d.reachRadius > 0f) Reach(s, root, enemy, d.reachRadius);
@@ -153,19 +153,6 @@ public static class EnemyTemplate
             emissive = part.emissive,
             castsShadow = part.castsShadow,
         });
-    }
-
-    private static HealthBar HealthBarAt(Scene s, GameObject root, float height, float width)
-    {
-        var obj = s.CreateObject("HealthBar", root);
-        obj.transform.localPosition = new Vector3(0f, height, 0f);
-        obj.AddComponent(new Look { shape = Shape.Box, color = BarBack, size = new Vector3(width + 0.06f, 0.04f, 0.16f), emissive = true });
-        var fill = s.CreateObject("Fill", obj);
-        fill.transform.localPosition = new Vector3(-width * 0.5f, 0.02f, 0f);
-        fill.AddComponent(new Look { shape = Shape.Box, color = BarFill, size = new Vector3(width, 0.04f, 0.11f), offset = new Vector3(width * 0.5f, 0f, 0f), emissive = true });
-        var bar = obj.AddComponent(new HealthBar { slider = fill.transform });
-        obj.SetActive(false);
-        return bar;
     }
 
     private static GameObject Stars(Scene s, GameObject root, float height, out Transform ring)

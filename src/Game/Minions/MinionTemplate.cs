@@ -76,7 +76,7 @@ public static class MinionTemplate
         var collect = Trigger(s, root, PickupObject.CollectTriggerTag, k.collectRadius).gameObject;
         collect.SetActive(false);
         minion.collectCollider = collect;
-        health.healthBar = HealthBarAt(s, root, k.height + 0.3f, k.isGolem ? 1.3f : 0.9f);
+        health.healthBar = HealthBar.Build(root, k.height + 0.3f, k.isGolem ? 1.3f : 0.9f, BarBack, BarFill);
     }
 
     // each trigger sits on its own child straight under the root, at half the body's height
@@ -86,19 +86,6 @@ public static class MinionTemplate
         obj.tag = tag;
         obj.layer = layer;
         return obj.AddComponent(new SphereCollider { isTrigger = true, radius = radius, center = new Vector3(0f, 0.8f, 0f) });
-    }
-
-    private static HealthBar HealthBarAt(Scene s, GameObject root, float height, float width)
-    {
-        var obj = s.CreateObject("HealthBar", root);
-        obj.transform.localPosition = new Vector3(0f, height, 0f);
-        obj.AddComponent(new Look { shape = Shape.Box, color = BarBack, size = new Vector3(width + 0.06f, 0.04f, 0.16f), emissive = true });
-        var fill = s.CreateObject("Fill", obj);
-        fill.transform.localPosition = new Vector3(-width * 0.5f, 0.02f, 0f);
-        fill.AddComponent(new Look { shape = Shape.Box, color = BarFill, size = new Vector3(width, 0.04f, 0.11f), offset = new Vector3(width * 0.5f, 0f, 0f), emissive = true });
-        var bar = obj.AddComponent(new HealthBar { slider = fill.transform });
-        obj.SetActive(false);
-        return bar;
     }
 
     // a ring of dust on the ground at the attack's reach, played on each blow
