@@ -191,6 +191,13 @@ public sealed class Animator : Component
         return float.IsFinite(r) ? r : 0.0;
     }
 
+    /// <summary>Starts loading the parameters a frame reads, for a pass that will reach this animator soon.</summary>
+    internal void PrefetchParameters()
+    {
+        Prefetch.Object(floats);
+        Prefetch.Object(ints);
+    }
+
     /// <summary>Plays one frame of <paramref name="deltaTime"/> game seconds.</summary>
     internal void Advance(float deltaTime)
     {

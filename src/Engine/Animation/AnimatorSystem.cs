@@ -38,7 +38,12 @@ public sealed class AnimatorSystem
     {
         Compact();
         var n = animators.Count;
-        for (var i = 0; i < n; i++) animators[i]?.Advance(deltaTime);
+        for (var i = 0; i < n; i++)
+        {
+            if (i + Prefetch.Ahead < n) Prefetch.Object(animators[i + Prefetch.Ahead]);
+            if (i + Prefetch.Ahead / 2 < n) animators[i + Prefetch.Ahead / 2]?.PrefetchParameters();
+            animators[i]?.Advance(deltaTime);
+        }
     }
 
     private void Compact()

@@ -42,6 +42,14 @@ public abstract class Collider : Component
         return s;
     }
 
+    /// <summary>Starts loading what reading the shape touches, for a pass that will reach this collider soon.</summary>
+    internal void PrefetchParts()
+    {
+        Prefetch.Object(transform);
+        Prefetch.Object(gameObject);
+        Prefetch.Object(attachedRigidbody);
+    }
+
     /// <summary>Logs a fault in this collider's set-up once, so a bad value cannot flood the log every step.</summary>
     internal void WarnOnce(string message)
     {

@@ -267,8 +267,17 @@ public sealed partial class PhysicsWorld
         Compact();
 
         var g = gravity;
-        for (var i = 0; i < bodyCount; i++) bodies[i]!.Integrate(dt, g, ref bodyStates[i]);
-        for (var i = 0; i < colliderCount; i++) SyncShape(i);
+        for (var i = 0; i < bodyCount; i++)
+        {
+            PrefetchBody(i);
+            bodies[i]!.Integrate(dt, g, ref bodyStates[i]);
+        }
+        for (var i = 0; i < colliderCount; i++)
+        {
+            if (i + Prefetch.Ahead < colliderCount) Prefetch.Object(colliders[i + Prefetch.Ahead]);
+            if (i + Prefetch.Ahead / 2 < colliderCount) colliders[i + Prefetch.Ahead / 2]?.PrefetchParts();
+            SyncShape(i);
+        }
         RebuildGrid();
         solver.Clear();
         FindPairs();
@@ -315,11 +324,19 @@ public sealed partial class PhysicsWorld
         colliderCount = write;
     }
 
+    // bodies lie far apart in memory: a pass over them loads the next ones while it works on this one
+    private void PrefetchBody(int i)
+    {
+        if (i + Prefetch.Ahead < bodyCount) Prefetch.Object(bodies[i + Prefetch.Ahead]);
+        if (i + Prefetch.Ahead / 2 < bodyCount) Prefetch.Object(bodies[i + Prefetch.Ahead / 2]?.transform);
+    }
+
     private void ApplyCorrections()
     {
         var far = false;
         for (var i = 0; i < bodyCount; i++)
         {
+            PrefetchBody(i);
             ref var st = ref bodyStates[i];
             if (!st.touched) continue;
             var rb = bodies[i]!;

@@ -24,8 +24,20 @@ public abstract class Component
         tickIndex[0] = tickIndex[1] = tickIndex[2] = -1;
     }
 
-    public GameObject gameObject { get; internal set; } = null!;
-    public Transform transform => gameObject.transform;
+    // held here too: a horde's passes read a component's transform all the time, and each hop is a cache miss
+    private Transform ownTransform = null!;
+
+    public GameObject gameObject
+    {
+        get;
+        internal set
+        {
+            field = value;
+            ownTransform = value.transform;
+        }
+    } = null!;
+
+    public Transform transform => ownTransform;
     public Scene scene => gameObject.scene;
     public string name => gameObject.name;
     public string tag => gameObject.tag;

@@ -85,6 +85,19 @@ public partial class Enemy : Component, IPooledObject
     public virtual void DestroyEvent() => Events.instance.EnemyDestroyed?.Invoke(this);
 
     /// <summary>Searches for the closest move target when its second has come; called by the enemy update system.</summary>
+    /// <summary>Starts loading the parts a tick of this enemy reads, for a pass over the horde that will reach it soon.</summary>
+    internal virtual void PrefetchParts()
+    {
+        Prefetch.Object(stats);
+        Prefetch.Object(damageManager);
+        Prefetch.Object(rb);
+        Prefetch.Object(enemyModel);
+        Prefetch.Object(transform);
+    }
+
+    /// <summary>The parts that only the loaded parts lead to; call a little after <see cref="PrefetchParts"/>.</summary>
+    internal virtual void PrefetchDeeperParts() { }
+
     internal void TickRetarget(double now)
     {
         if (nextRetargetTime < 0 || now < nextRetargetTime) return;

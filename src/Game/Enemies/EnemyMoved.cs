@@ -1,3 +1,4 @@
+using Duskfall.Engine;
 using Duskfall.Game.Enemies.States;
 
 namespace Duskfall.Game.Enemies;
@@ -15,6 +16,14 @@ public class EnemyMoved : Enemy
         rb.constraints = EnemyConstraints.Moving;
         stateMashine.Initialize();
     }
+
+    internal override void PrefetchParts()
+    {
+        base.PrefetchParts();
+        Prefetch.Object(stateMashine);
+    }
+
+    internal override void PrefetchDeeperParts() => Prefetch.Object(stateMashine?.CurrentState);
 
     /// <summary>The frame tick of the current state.</summary>
     public void LogickUpdate() => stateMashine?.LogicUpdate();

@@ -43,10 +43,18 @@ public sealed class EnemyUpdateSystem : Component, IUpdated, IFixedUpdated, IPau
         if (game == null) return;
         // the count is read at each step: enemies spawned during the pass are ticked in it
         var moved = game.movedEnemyes;
-        for (var i = 0; i < moved.Count; i++) moved[i].LogickUpdate();
+        for (var i = 0; i < moved.Count; i++)
+        {
+            PrefetchAhead(moved, i);
+            moved[i].LogickUpdate();
+        }
         var now = scene.Time.timeAsDouble;
         var all = game.enemyes;
-        for (var i = 0; i < all.Count; i++) all[i].TickRetarget(now);
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (i + Prefetch.Ahead < all.Count) Prefetch.Large(all[i + Prefetch.Ahead]);
+            all[i].TickRetarget(now);
+        }
     }
 
     public void OnLateUpdate() { }
@@ -56,7 +64,21 @@ public sealed class EnemyUpdateSystem : Component, IUpdated, IFixedUpdated, IPau
         var game = GameManager.instance;
         if (game == null) return;
         var moved = game.movedEnemyes;
-        for (var i = 0; i < moved.Count; i++) moved[i].LogickFixedUpdate();
+        for (var i = 0; i < moved.Count; i++)
+        {
+            PrefetchAhead(moved, i);
+            moved[i].LogickFixedUpdate();
+        }
+    }
+
+    // a horde's enemies lie kilobytes apart: load the ones a few steps on while this one runs, in three hops
+    // since each part is found through the one before
+    private static void PrefetchAhead(List<EnemyMoved> moved, int i)
+    {
+        var n = moved.Count;
+        if (i + Prefetch.Ahead < n) Prefetch.Large(moved[i + Prefetch.Ahead]);
+        if (i + Prefetch.Ahead / 2 < n) moved[i + Prefetch.Ahead / 2].PrefetchParts();
+        if (i + 2 < n) moved[i + 2].PrefetchDeeperParts();
     }
 
     public void OnPause()

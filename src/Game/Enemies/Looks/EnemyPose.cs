@@ -81,6 +81,19 @@ public sealed class EnemyPose : Component
         for (var i = 0; i < parts.Length; i++) parts[i].tint = value;
     }
 
+    /// <summary>Starts loading the joints and the animator a pose reads, for a pass that will reach it soon.</summary>
+    internal void PrefetchParts()
+    {
+        Prefetch.Object(enemy);
+        Prefetch.Object(animator);
+        Prefetch.Object(body);
+        Prefetch.Object(head);
+        Prefetch.Object(arm);
+        Prefetch.Object(offArm);
+        Prefetch.Object(leftFoot);
+        Prefetch.Object(rightFoot);
+    }
+
     /// <summary>One frame of the pose; <paramref name="blend"/> is how far the walk and attack weights move toward their targets.</summary>
     internal void Tick(float now, float blend)
     {

@@ -89,11 +89,24 @@ public sealed class EnemyPoseSystem : Component, IUpdated
         RefreshShown();
         for (var i = 0; i < poses.Count; i++)
         {
+            PrefetchAhead(i);
             if (!shown[i]) continue;
             var pose = poses[i];
             if (!pose.enemy.dieFeedbacks.isPlaying) pose.Tick(now, blend);
         }
         AdvanceDeaths(dt);
+    }
+
+    // figures lie kilobytes apart: load those a few steps on while this one is posed
+    private void PrefetchAhead(int i)
+    {
+        var n = poses.Count;
+        var ahead = i + Prefetch.Ahead;
+        if (ahead < n && shown[ahead]) Prefetch.Object(poses[ahead]);
+        ahead = i + Prefetch.Ahead / 2;
+        if (ahead < n && shown[ahead]) poses[ahead].PrefetchParts();
+        ahead = i + 2;
+        if (ahead < n && shown[ahead]) Prefetch.Object(poses[ahead].enemy.dieFeedbacks);
     }
 
     private void RefreshShown()

@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Duskfall.Engine;
+
+/// <summary>
+/// Asks the processor to start loading an object a loop will reach a few steps later. A horde's components lie
+/// kilobytes apart, so a pass over them waits on memory at every step; loading ahead overlaps those waits.
+/// A hint only: it reads nothing and cannot fault, and where the processor has no such instruction it does nothing.
+/// </summary>
+public static class Prefetch
+{
+    /// <summary>How many items ahead a pass should ask for.</summary>
+    public const int Ahead = 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Object(object? o)
+    {
+        if (!Sse.IsSupported || o is null) return;
+        // the object's first field; a GC moving it meanwhile only makes the hint useless
+        var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).first);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+    }
+
+    /// <summary>As <see cref="Object"/>, for an object of up to four cache lines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Large(object? o)
+    {
+        if (!Sse.IsSupported || o is null) return;
+        var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).first);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+        Sse.Prefetch0(at + 128);
+        Sse.Prefetch0(at + 192);
+    }
+
+    // never made: only its layout is borrowed, since any object's fields begin where its one field lies
+    private sealed class Fields
+    {
+#pragma warning disable CS0649
+        public byte first;
+#pragma warning restore CS0649
+    }
+}
