@@ -5,10 +5,11 @@ namespace Duskfall.Engine;
 /// <summary>A rigidbody's part in one physics step.</summary>
 internal struct BodyState
 {
-    /// <summary>0 for kinematic bodies, which are never pushed.</summary>
-    public float inverseMass;
-    /// <summary>1 on each axis the body may move along, 0 where its position is frozen.</summary>
-    public Vector3 free;
+    /// <summary>
+    /// Per-axis share of a push: inverse mass on the axes the body may move along, 0 where its position is
+    /// frozen, and 0 throughout for kinematic bodies, which are never pushed. Fixed for the step.
+    /// </summary>
+    public Vector3 weight;
     /// <summary>How far the solver has pushed the body this step.</summary>
     public Vector3 correction;
     public Vector3 velocity;
@@ -28,8 +29,7 @@ internal struct Contact
     public bool spheres;
     public Vector3 centreA, centreB;
     public float radii;
-    /// <summary>Per-axis share of a push for each side, fixed for the step: see <see cref="ContactSolver"/>.Weight.</summary>
-    public Vector3 weightA, weightB;
+    // nothing more: at 64 bytes a contact is one cache line, and a crowd's contacts are what the passes stream through
 }
 
 /// <summary>
@@ -140,8 +140,6 @@ internal sealed class ContactSolver
         for (var i = 0; i < Count; i++)
         {
             ref var c = ref contacts[i];
-            c.weightA = Weight(bodies, c.bodyA);
-            c.weightB = Weight(bodies, c.bodyB);
             if (c.push <= 0f) continue;
             c.normal = Normal(shapes, c);
             Push(bodies, c, c.push);
@@ -161,8 +159,19 @@ internal sealed class ContactSolver
             var i = (k % Lanes) * stretch + k / Lanes;
             if (i >= count) continue;
             ref var c = ref contacts[i];
-            var offA = c.bodyA >= 0 ? bodies[c.bodyA].correction : Vector3.Zero;
-            var offB = c.bodyB >= 0 ? bodies[c.bodyB].correction : Vector3.Zero;
+            Vector3 offA = default, offB = default, wA = default, wB = default;
+            if (c.bodyA >= 0)
+            {
+                ref readonly var s = ref bodies[c.bodyA];
+                offA = s.correction;
+                wA = s.weight;
+            }
+            if (c.bodyB >= 0)
+            {
+                ref readonly var s = ref bodies[c.bodyB];
+                offB = s.correction;
+                wB = s.weight;
+            }
             Vector3 n;
             float depth;
             if (c.spheres)
@@ -176,7 +185,7 @@ internal sealed class ContactSolver
             if (n == Vector3.Zero) n = Fallback(c.a, c.b);
             c.normal = n;
             if (depth <= 0f && c.push <= 0f) continue;
-            var denominator = Vector3.Dot(c.weightA + c.weightB, n * n);
+            var denominator = Vector3.Dot(wA + wB, n * n);
             if (denominator < 1e-6f) continue; // every free axis is frozen
             // a gap may take back what this pair pushed this step, no more
             var push = MathF.Max(0f, c.push + depth / denominator);
@@ -194,12 +203,21 @@ internal sealed class ContactSolver
         {
             ref var c = ref contacts[i];
             var n = c.normal;
-            var vA = c.bodyA >= 0 ? bodies[c.bodyA].velocity : Vector3.Zero;
-            var vB = c.bodyB >= 0 ? bodies[c.bodyB].velocity : Vector3.Zero;
+            Vector3 vA = default, vB = default, wA = default, wB = default;
+            if (c.bodyA >= 0)
+            {
+                ref readonly var s = ref bodies[c.bodyA];
+                vA = s.velocity;
+                wA = s.weight;
+            }
+            if (c.bodyB >= 0)
+            {
+                ref readonly var s = ref bodies[c.bodyB];
+                vB = s.velocity;
+                wB = s.weight;
+            }
             var closing = Vector3.Dot(vB - vA, n);
             if (closing >= 0f) continue;
-            var wA = c.weightA;
-            var wB = c.weightB;
             var denominator = Vector3.Dot(wA + wB, n * n);
             if (denominator < 1e-6f) continue;
             var lambda = -closing / denominator;
@@ -238,20 +256,16 @@ internal sealed class ContactSolver
         if (c.bodyA >= 0)
         {
             ref var a = ref bodies[c.bodyA];
-            a.correction -= c.weightA * c.normal * amount;
+            a.correction -= a.weight * c.normal * amount;
             a.touched = true;
         }
         if (c.bodyB >= 0)
         {
             ref var b = ref bodies[c.bodyB];
-            b.correction += c.weightB * c.normal * amount;
+            b.correction += b.weight * c.normal * amount;
             b.touched = true;
         }
     }
-
-    /// <summary>Per-axis share of a push: inverse mass on free axes, nothing for static or kinematic sides.</summary>
-    private static Vector3 Weight(BodyState[] bodies, int body) =>
-        body < 0 ? Vector3.Zero : bodies[body].free * bodies[body].inverseMass;
 
     /// <summary>A direction for shapes whose centres coincide, varied per pair so a pile does not spread along one line.</summary>
     private static Vector3 Fallback(int a, int b)

@@ -31,14 +31,18 @@ internal sealed class PairTracker
         public int data;
     }
 
+    // the owner's number rides along, so a pair seen both times is matched without reading its record
     private struct Sorted
     {
         public ulong key;
         public int index;
+        public int data;
     }
 
-    private const int DigitBits = 11;
-    private const int Digits = 1 << DigitBits;
+    private const int Digits = 1 << 11;
+    // digits of up to 11 bits that do not cross the middle: each id of a key fills its own half, so for ids
+    // below 2^22 the sort takes four passes, not five
+    private static readonly int[] DigitShifts = [0, 11, 22, 32, 43, 54, 64];
 
     private Record[] records = new Record[256];
     private Record[] lastRecords = new Record[256];
@@ -57,7 +61,7 @@ internal sealed class PairTracker
     {
         if (count == records.Length) Grow(count * 2);
         records[count] = new Record { pair = new ColliderPair(a, idA, b, idB), data = data };
-        sorted[count] = new Sorted { key = ColliderPair.Key(idA, idB), index = count };
+        sorted[count] = new Sorted { key = ColliderPair.Key(idA, idB), index = count, data = data };
         count++;
     }
 
@@ -94,7 +98,7 @@ internal sealed class PairTracker
             }
             else
             {
-                carried?.Invoke(records[sorted[j].index].data, lastRecords[lastSorted[i].index].data);
+                carried?.Invoke(sorted[j].data, lastSorted[i].data);
                 i++;
                 j++;
             }
@@ -113,19 +117,21 @@ internal sealed class PairTracker
         var varying = 0UL;
         var first = sorted[0].key;
         for (var i = 1; i < count; i++) varying |= sorted[i].key ^ first;
-        for (var shift = 0; shift < 64; shift += DigitBits)
+        for (var d = 0; d + 1 < DigitShifts.Length; d++)
         {
-            if (((varying >> shift) & (Digits - 1)) == 0) continue;
+            var shift = DigitShifts[d];
+            var mask = (1 << (DigitShifts[d + 1] - shift)) - 1;
+            if (((int)(varying >> shift) & mask) == 0) continue;
             Array.Clear(counts);
-            for (var i = 0; i < count; i++) counts[(int)(sorted[i].key >> shift) & (Digits - 1)]++;
+            for (var i = 0; i < count; i++) counts[(int)(sorted[i].key >> shift) & mask]++;
             var total = 0;
-            for (var d = 0; d < Digits; d++)
+            for (var k = 0; k <= mask; k++)
             {
-                var c = counts[d];
-                counts[d] = total;
+                var c = counts[k];
+                counts[k] = total;
                 total += c;
             }
-            for (var i = 0; i < count; i++) scratch[counts[(int)(sorted[i].key >> shift) & (Digits - 1)]++] = sorted[i];
+            for (var i = 0; i < count; i++) scratch[counts[(int)(sorted[i].key >> shift) & mask]++] = sorted[i];
             (sorted, scratch) = (scratch, sorted);
         }
     }

@@ -138,11 +138,10 @@ public sealed class Rigidbody : Component
         hasMoveRotation = hasMovePosition = false;
         state.correction = Vector3.Zero;
         state.touched = false;
-        state.free = free;
         if (isKinematic)
         {
             ClearForces();
-            state.inverseMass = 0f;
+            state.weight = Vector3.Zero;
             state.velocity = Vector3.Zero;
             return;
         }
@@ -154,7 +153,7 @@ public sealed class Rigidbody : Component
         v *= free;
         linear = v;
         if (v != Vector3.Zero) t.position += v * dt;
-        state.inverseMass = 1f / massValue;
+        state.weight = free * (1f / massValue);
         state.velocity = v;
 
         if (angular == Vector3.Zero) return;
