@@ -45,7 +45,11 @@ public sealed class EnemyUpdateSystem : Component, IUpdated, IFixedUpdated, IPau
         var moved = game.movedEnemyes;
         for (var i = 0; i < moved.Count; i++)
         {
-            PrefetchAhead(moved, i);
+            // the frame tick reads only the machine and its state: loading more would crowd out what the step needs
+            var n = moved.Count;
+            if (i + Prefetch.Ahead < n) Prefetch.Large(moved[i + Prefetch.Ahead]);
+            if (i + Prefetch.Ahead / 2 < n) Prefetch.Object(moved[i + Prefetch.Ahead / 2].stateMashine);
+            if (i + 2 < n) moved[i + 2].PrefetchDeeperParts();
             moved[i].LogickUpdate();
         }
         var now = scene.Time.timeAsDouble;
