@@ -13,6 +13,7 @@ public static class Prefetch
     /// <summary>How many items ahead a pass should ask for.</summary>
     public const int Ahead = 8;
 
+    /// <summary>Hints at an object of up to two cache lines; null is passed over.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? o)
     {
