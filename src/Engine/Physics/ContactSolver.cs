@@ -159,19 +159,12 @@ internal sealed class ContactSolver
             var i = (k % Lanes) * stretch + k / Lanes;
             if (i >= count) continue;
             ref var c = ref contacts[i];
-            Vector3 offA = default, offB = default, wA = default, wB = default;
-            if (c.bodyA >= 0)
-            {
-                ref readonly var s = ref bodies[c.bodyA];
-                offA = s.correction;
-                wA = s.weight;
-            }
-            if (c.bodyB >= 0)
-            {
-                ref readonly var s = ref bodies[c.bodyB];
-                offB = s.correction;
-                wB = s.weight;
-            }
+            ref readonly var sideA = ref Side(bodies, c.bodyA);
+            ref readonly var sideB = ref Side(bodies, c.bodyB);
+            var offA = sideA.correction;
+            var offB = sideB.correction;
+            var wA = sideA.weight;
+            var wB = sideB.weight;
             Vector3 n;
             float depth;
             if (c.spheres)
@@ -203,21 +196,12 @@ internal sealed class ContactSolver
         {
             ref var c = ref contacts[i];
             var n = c.normal;
-            Vector3 vA = default, vB = default, wA = default, wB = default;
-            if (c.bodyA >= 0)
-            {
-                ref readonly var s = ref bodies[c.bodyA];
-                vA = s.velocity;
-                wA = s.weight;
-            }
-            if (c.bodyB >= 0)
-            {
-                ref readonly var s = ref bodies[c.bodyB];
-                vB = s.velocity;
-                wB = s.weight;
-            }
-            var closing = Vector3.Dot(vB - vA, n);
+            ref readonly var sideA = ref Side(bodies, c.bodyA);
+            ref readonly var sideB = ref Side(bodies, c.bodyB);
+            var closing = Vector3.Dot(sideB.velocity - sideA.velocity, n);
             if (closing >= 0f) continue;
+            var wA = sideA.weight;
+            var wB = sideB.weight;
             var denominator = Vector3.Dot(wA + wB, n * n);
             if (denominator < 1e-6f) continue;
             var lambda = -closing / denominator;
@@ -266,6 +250,11 @@ internal sealed class ContactSolver
             b.touched = true;
         }
     }
+
+    // a static side neither moves nor takes a share of any push
+    private static readonly BodyState Still;
+
+    private static ref readonly BodyState Side(BodyState[] bodies, int body) => ref body >= 0 ? ref bodies[body] : ref Still;
 
     /// <summary>A direction for shapes whose centres coincide, varied per pair so a pile does not spread along one line.</summary>
     private static Vector3 Fallback(int a, int b)

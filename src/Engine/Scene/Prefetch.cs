@@ -15,25 +15,19 @@ public static class Prefetch
 
     /// <summary>Hints at an object of up to two cache lines; null is passed over.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Object(object? o)
+    public static void Object(object? o) => Lines(o, 2);
+
+    /// <summary>As <see cref="Object"/>, for an object of up to four cache lines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Large(object? o) => Lines(o, 4);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Lines(object? o, int lines)
     {
         if (!Sse.IsSupported || o is null) return;
         // the object's first field; a GC moving it meanwhile only makes the hint useless
         var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).first);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-    }
-
-    /// <summary>As <see cref="Object"/>, for an object of up to four cache lines.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Large(object? o)
-    {
-        if (!Sse.IsSupported || o is null) return;
-        var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).first);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-        Sse.Prefetch0(at + 128);
-        Sse.Prefetch0(at + 192);
+        for (var k = 0; k < lines; k++) Sse.Prefetch0(at + k * 64);
     }
 
     // never made: only its layout is borrowed, since any object's fields begin where its one field lies
