@@ -1,11 +1,12 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Core;
 
 namespace Duskfall.Game.Enemies;
 
 /// <summary>
-/// The damage numbers that float up from hit enemies, as plain data for the host to draw: a fixed ring of the
-/// latest numbers, each with where and when it appeared. The oldest is overwritten; nothing allocates.
+/// The damage numbers that float up from hit enemies, as plain data for the host to draw: a ring of the latest
+/// numbers, each with where and when it appeared.
 /// </summary>
 public sealed class FloatingNumbers : Component
 {
@@ -24,15 +25,12 @@ public sealed class FloatingNumbers : Component
         public Vector3 position;
         public int value;
         public bool isCritical;
-        /// <summary>Game time when it appeared.</summary>
-        public float startTime;
     }
 
-    private readonly Entry[] entries = new Entry[Capacity];
-    private int next;
+    private readonly ShownRing<Entry> ring = new(Capacity);
 
     /// <summary>Numbers shown so far, ever; the ring keeps the last <see cref="Capacity"/>.</summary>
-    public int shownCount { get; private set; }
+    public int shownCount => ring.ShownCount;
 
     protected override void Awake() => instance = this;
 
@@ -45,26 +43,24 @@ public sealed class FloatingNumbers : Component
     public void Show(Vector3 position, int value, bool isCritical)
     {
         // neighbouring numbers lean left and right so a crowd's hits do not stack into one blur
-        var lean = (next % 3 - 1) * 0.25f;
-        entries[next] = new Entry { position = position + new Vector3(lean, 0f, 0f), value = value, isCritical = isCritical, startTime = scene.Time.time };
-        next = (next + 1) % Capacity;
-        shownCount++;
+        var lean = (ring.NextSlot % 3 - 1) * 0.25f;
+        ring.Put(new Entry { position = position + new Vector3(lean, 0f, 0f), value = value, isCritical = isCritical }, scene.Time.time);
     }
 
     /// <summary>Slots in the ring that have ever been written.</summary>
-    public int Count => Math.Min(shownCount, Capacity);
+    public int Count => ring.Count;
 
-    public ref readonly Entry this[int index] => ref entries[index];
+    public ref readonly Entry this[int index] => ref ring[index];
 
     /// <summary>The last number shown; default when none was.</summary>
-    public Entry Last => shownCount == 0 ? default : entries[(next - 1 + Capacity) % Capacity];
+    public Entry Last => ring.Last;
 
     /// <summary>Seconds since the entry appeared.</summary>
-    public float Age(int index) => scene.Time.time - entries[index].startTime;
+    public float Age(int index) => ring.Age(index, scene.Time.time);
 
     /// <summary>True while the entry should be drawn.</summary>
-    public bool IsLive(int index) => index < Count && Age(index) < Lifetime;
+    public bool IsLive(int index) => ring.IsLive(index, scene.Time.time, Lifetime);
 
     /// <summary>Where to draw the entry now: it rises as it ages.</summary>
-    public Vector3 PositionNow(int index) => entries[index].position + new Vector3(0f, Rise * Mathx.Clamp01(Age(index) / Lifetime), 0f);
+    public Vector3 PositionNow(int index) => ring[index].position + new Vector3(0f, Rise * Mathx.Clamp01(Age(index) / Lifetime), 0f);
 }

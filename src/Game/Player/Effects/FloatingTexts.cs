@@ -1,11 +1,12 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Core;
 
 namespace Duskfall.Game.Player.Effects;
 
 /// <summary>
-/// The texts that float up over the hero, as plain data for the host to draw: a fixed ring of the latest ones,
-/// each following the object it was shown over. The oldest is overwritten; showing a number allocates nothing.
+/// The texts that float up over the hero, as plain data for the host to draw: a ring of the latest ones, each
+/// following the object it was shown over; showing a number allocates nothing.
 /// </summary>
 public sealed class FloatingTexts : Component
 {
@@ -32,15 +33,12 @@ public sealed class FloatingTexts : Component
         public string? text;
         /// <summary>The highlighted colouring.</summary>
         public bool isActive;
-        /// <summary>Game time when it appeared.</summary>
-        public float startTime;
     }
 
-    private readonly Entry[] entries = new Entry[Capacity];
-    private int next;
+    private readonly ShownRing<Entry> ring = new(Capacity);
 
     /// <summary>Texts shown so far, ever; the ring keeps the last <see cref="Capacity"/>.</summary>
-    public int shownCount { get; private set; }
+    public int shownCount => ring.ShownCount;
 
     protected override void Awake() => instance = this;
 
@@ -65,26 +63,23 @@ public sealed class FloatingTexts : Component
             return;
         }
         // texts in quick succession lean left and right so a flurry of hits does not stack into one blur
-        entry.offset = new Vector3((next % 3 - 1) * 0.35f, height, 0f);
-        entry.startTime = scene.Time.time;
-        entries[next] = entry;
-        next = (next + 1) % Capacity;
-        shownCount++;
+        entry.offset = new Vector3((ring.NextSlot % 3 - 1) * 0.35f, height, 0f);
+        ring.Put(entry, scene.Time.time);
     }
 
     /// <summary>Slots in the ring that have ever been written.</summary>
-    public int Count => Math.Min(shownCount, Capacity);
+    public int Count => ring.Count;
 
-    public ref readonly Entry this[int index] => ref entries[index];
+    public ref readonly Entry this[int index] => ref ring[index];
 
     /// <summary>The last text shown; default when none was.</summary>
-    public Entry Last => shownCount == 0 ? default : entries[(next - 1 + Capacity) % Capacity];
+    public Entry Last => ring.Last;
 
     /// <summary>Seconds since the entry appeared.</summary>
-    public float Age(int index) => scene.Time.time - entries[index].startTime;
+    public float Age(int index) => ring.Age(index, scene.Time.time);
 
     /// <summary>True while the entry should be drawn.</summary>
-    public bool IsLive(int index) => index < Count && Age(index) < Lifetime;
+    public bool IsLive(int index) => ring.IsLive(index, scene.Time.time, Lifetime);
 
     /// <summary>0 when it appeared, 1 when it is gone.</summary>
     public float Progress(int index) => Mathx.Clamp01(Age(index) / Lifetime);
@@ -92,7 +87,7 @@ public sealed class FloatingTexts : Component
     /// <summary>Where to draw the entry now: over its anchor, rising as it ages.</summary>
     public Vector3 PositionNow(int index)
     {
-        ref readonly var e = ref entries[index];
+        ref readonly var e = ref ring[index];
         var at = e.anchor.position + e.offset;
         var u = Progress(index);
         return at + new Vector3(0f, Rise * (1f - (1f - u) * (1f - u)), 0f);
