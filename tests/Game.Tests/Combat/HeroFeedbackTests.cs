@@ -154,4 +154,27 @@ public class HeroFeedbackTests : IDisposable
         Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_burst_of_texts_over_the_hero_rises_as_a_column_and_a_later_one_starts_low_again()
+    {
+        var coins = game.Get<CoinManager>();
+        for (var i = 0; i < 3; i++) coins.AddCurrency(5 + i);
+        var heights = LiveHeights();
+        Assert.Equal(3, heights.Count);
+        for (var i = 1; i < heights.Count; i++) Assert.True(heights[i] - heights[i - 1] >= FloatingTexts.StackStep - 1e-4f, string.Join(", ", heights));
+
+        game.RunSeconds(FloatingTexts.Lifetime + 0.1f);
+        coins.AddCurrency(9);
+        Assert.Equal(heights[0], Assert.Single(LiveHeights()), 3);
+    }
+
+    private static List<float> LiveHeights()
+    {
+        var heights = new List<float>();
+        for (var i = 0; i < Texts.Count; i++)
+            if (Texts.IsLive(i)) heights.Add(Texts[i].offset.Y);
+        heights.Sort();
+        return heights;
+    }
 }

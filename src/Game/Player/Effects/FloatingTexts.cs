@@ -16,6 +16,12 @@ public sealed class FloatingTexts : Component
     public const float Lifetime = 1.1f;
     /// <summary>How far a text rises over its life.</summary>
     public const float Rise = 1.4f;
+    /// <summary>A text shown over one still this young starts a line higher, so a burst of pickups reads as a column.</summary>
+    public const float StackSeconds = 0.35f;
+    /// <summary>Height of one line of the column.</summary>
+    public const float StackStep = 0.45f;
+    /// <summary>Lines a column grows to at most.</summary>
+    public const int StackLines = 4;
 
     [ThreadStatic] public static FloatingTexts instance = null!;
 
@@ -62,9 +68,18 @@ public sealed class FloatingTexts : Component
             scene.Log.Warning("FloatingTexts: a text without an object to float over was dropped");
             return;
         }
-        // texts in quick succession lean left and right so a flurry of hits does not stack into one blur
-        entry.offset = new Vector3((ring.NextSlot % 3 - 1) * 0.35f, height, 0f);
+        // texts in quick succession lean left and right and start above the young ones, so a flurry of hits
+        // and pickups does not stack into one blur
+        entry.offset = new Vector3((ring.NextSlot % 3 - 1) * 0.35f, height + StackStep * YoungOver(entry.anchor), 0f);
         ring.Put(entry, scene.Time.time);
+    }
+
+    private int YoungOver(Transform anchor)
+    {
+        var young = 0;
+        for (var i = 0; i < ring.Count && young < StackLines; i++)
+            if (ReferenceEquals(ring[i].anchor, anchor) && Age(i) < StackSeconds) young++;
+        return young;
     }
 
     /// <summary>Slots in the ring that have ever been written.</summary>
