@@ -19,8 +19,7 @@ public readonly struct ViewCull
     {
         active = true;
         view = new ViewTest(camera, 0f);
-        var tanY = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
-        focal = Math.Max(1, camera.pixelHeight) * 0.5f / tanY;
+        focal = Math.Max(1, camera.pixelHeight) * 0.5f / view.LensSlope;
     }
 
     /// <summary>A cull for the camera's view; without a camera everything is seen.</summary>

@@ -20,7 +20,7 @@ public readonly struct ViewTest
     {
         position = camera.transform.position;
         inverse = Quaternion.Inverse(camera.transform.rotation);
-        var tanHalf = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Rotations.Deg2Rad);
+        var tanHalf = LensSlope = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Rotations.Deg2Rad);
         // viewport x in [-m, 1 + m] is local x / z in [-(1 + 2m), 1 + 2m] times half the lens
         halfHeight = tanHalf * (1f + 2f * viewportMargin);
         halfWidth = tanHalf * camera.aspect * (1f + 2f * viewportMargin);
@@ -31,6 +31,9 @@ public readonly struct ViewTest
         heightSlant = MathF.Sqrt(1f + halfHeight * halfHeight);
         valid = true;
     }
+
+    /// <summary>How far the top screen edge lies above the view axis per unit of depth, without the margin.</summary>
+    public float LensSlope { get; }
 
     /// <summary>Whether the point is in front of the camera, within its clip planes and on the widened screen; false for a default test.</summary>
     public bool Sees(Vector3 world) => Sees(world, 0f);

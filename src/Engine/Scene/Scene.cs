@@ -254,7 +254,7 @@ public sealed partial class Scene
         MarkDying(obj);
         if (wasActive) Deactivate(obj, root: true);
         DestroyTree(obj);
-        obj.transform.parent?.childList.Remove(obj.transform);
+        obj.transform.DetachFromParent();
         roots.Remove(obj);
     }
 

@@ -8,11 +8,15 @@ namespace Duskfall.Engine;
 /// </summary>
 public sealed class Transform
 {
-    // most transforms are leaves: they share one empty list and get their own with their first child
+    // most transforms are leaves: they share one empty list, never written to, and get their own with their
+    // first child; children join in SetParent and leave through DetachFromParent
     private static readonly List<Transform> NoChildren = new(0);
     private List<Transform>? ownChildren;
 
     internal List<Transform> childList => ownChildren ?? NoChildren;
+
+    /// <summary>Takes this transform out of its parent's children; the parent link itself stays.</summary>
+    internal void DetachFromParent() => parent?.ownChildren?.Remove(this);
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
@@ -136,7 +140,7 @@ public sealed class Transform
         var wasActive = gameObject.activeInHierarchy;
         var worldPos = position;
         var worldRot = rotation;
-        parent?.ownChildren?.Remove(this);
+        DetachFromParent();
         parent = newParent;
         if (newParent != null) (newParent.ownChildren ??= new List<Transform>()).Add(this);
         if (keepWorld)

@@ -45,11 +45,7 @@ public sealed class EnemyUpdateSystem : Component, IUpdated, IFixedUpdated, IPau
         var moved = game.movedEnemyes;
         for (var i = 0; i < moved.Count; i++)
         {
-            // the frame tick reads only the machine and its state: loading more would crowd out what the step needs
-            var n = moved.Count;
-            if (i + Prefetch.Ahead < n) Prefetch.Large(moved[i + Prefetch.Ahead]);
-            if (i + Prefetch.Ahead / 2 < n) Prefetch.Object(moved[i + Prefetch.Ahead / 2].stateMashine);
-            if (i + 2 < n) moved[i + 2].PrefetchDeeperParts();
+            PrefetchAhead(moved, i, wholeStep: false);
             moved[i].LogickUpdate();
         }
         var now = scene.Time.timeAsDouble;
@@ -70,18 +66,24 @@ public sealed class EnemyUpdateSystem : Component, IUpdated, IFixedUpdated, IPau
         var moved = game.movedEnemyes;
         for (var i = 0; i < moved.Count; i++)
         {
-            PrefetchAhead(moved, i);
+            PrefetchAhead(moved, i, wholeStep: true);
             moved[i].LogickFixedUpdate();
         }
     }
 
     // a horde's enemies lie kilobytes apart: load the ones a few steps on while this one runs, in three hops
-    // since each part is found through the one before
-    private static void PrefetchAhead(List<EnemyMoved> moved, int i)
+    // since each part is found through the one before. The frame tick reads only the machine and its state;
+    // loading the rest there would crowd out what the physics step needs.
+    private static void PrefetchAhead(List<EnemyMoved> moved, int i, bool wholeStep)
     {
         var n = moved.Count;
         if (i + Prefetch.Ahead < n) Prefetch.Large(moved[i + Prefetch.Ahead]);
-        if (i + Prefetch.Ahead / 2 < n) moved[i + Prefetch.Ahead / 2].PrefetchParts();
+        if (i + Prefetch.Ahead / 2 < n)
+        {
+            var next = moved[i + Prefetch.Ahead / 2];
+            if (wholeStep) next.PrefetchParts();
+            else Prefetch.Object(next.stateMashine);
+        }
         if (i + 2 < n) moved[i + 2].PrefetchDeeperParts();
     }
 

@@ -56,9 +56,10 @@ public static class SaveManager
         if (!AtomicFile.TryWrite(path, json, out var error))
         {
             // a file that cannot be written fails every save alike: said once per file and kind of failure
+            var reason = error ?? "";
             failedWrites ??= new Dictionary<string, string>(StringComparer.Ordinal);
-            if (!failedWrites.TryGetValue(path, out var last) || last != error) Log.Error($"Save file {path} could not be written: {error}");
-            failedWrites[path] = error ?? "";
+            if (!failedWrites.TryGetValue(path, out var last) || last != reason) Log.Error($"Save file {path} could not be written: {reason}");
+            failedWrites[path] = reason;
             return false;
         }
         failedWrites?.Remove(path);

@@ -120,9 +120,9 @@ public sealed class EnemyPoseSystem : Component, IUpdated
         for (var k = 0; k < slice; k++)
         {
             var i = refreshCursor;
-            // with no camera nothing can tell what is seen: pose them all
             var pose = poses[i];
             var half = pose.height * 0.5f;
+            // with no camera nothing can tell what is seen: pose them all
             shown[i] = camera == null || view.Sees(pose.transform.position + new Vector3(0f, half, 0f), half + PoseReach);
             if (++refreshCursor >= count) refreshCursor = 0;
         }
