@@ -63,20 +63,18 @@ public static class EnemyTemplate
             damageMultiplier = d.damageMultiplier,
         });
         stats.ResetStats();
-        var health = root.AddComponent(new EnemyHealth { enemy = enemy, numberHeight = top + 0.3f });
-        var damage = root.AddComponent(new EnemyMeleeDamage { enemy = enemy });
-        var conditionManager = root.AddComponent(new EnemyConditionManager { enemy = enemy, conditionsArray = conditions });
-        var die = root.AddComponent(new DieFeedbacks { enemy = enemy, sinkDepth = top + 0.2f });
-        var effects = root.AddComponent(new EffectFeedbacks { enemy = enemy });
-        var machine = root.AddComponent(new EnemyStateMachine { enemy = enemy });
-        var drops = root.AddComponent(new DropController { dropTable = d.dropTable });
-
+        // What the horde's passes read every frame is made first, so that one enemy's hot objects lie together
+        // instead of spread over the kilobytes of its figure; the components still join in their usual order.
+        var machine = new EnemyStateMachine { enemy = enemy };
+        machine.CreateStates();
+        var damage = new EnemyMeleeDamage { enemy = enemy };
+        var die = new DieFeedbacks { enemy = enemy, sinkDepth = top + 0.2f };
+        var effects = new EffectFeedbacks { enemy = enemy };
+        var pose = new EnemyPose();
         var model = s.CreateObject("Model", root);
         model.transform.localScale = new Vector3(look.scale);
-        var animator = model.AddComponent(new Animator { controller = controller });
-        model.AddComponent(new EnemyAnimationEvents { enemy = enemy });
-        machine.animator = animator;
-
+        var animator = model.AddComponent(new Animator());
+        animator.controller = controller; // set once added, so its parameters are made here too
         var joints = new Dictionary<string, Transform>(StringComparer.Ordinal) { ["model"] = model.transform };
         var bodyJoint = Joint(s, model.transform, "body", look, joints);
         Joint(s, bodyJoint, "head", look, joints);
@@ -84,6 +82,17 @@ public static class EnemyTemplate
         Joint(s, bodyJoint, "offArm", look, joints);
         Joint(s, model.transform, "leftFoot", look, joints);
         Joint(s, model.transform, "rightFoot", look, joints);
+
+        var health = root.AddComponent(new EnemyHealth { enemy = enemy, numberHeight = top + 0.3f });
+        root.AddComponent(damage);
+        var conditionManager = root.AddComponent(new EnemyConditionManager { enemy = enemy, conditionsArray = conditions });
+        root.AddComponent(die);
+        root.AddComponent(effects);
+        root.AddComponent(machine);
+        var drops = root.AddComponent(new DropController { dropTable = d.dropTable });
+        model.AddComponent(new EnemyAnimationEvents { enemy = enemy });
+        machine.animator = animator;
+
         var parts = new List<Look>(look.parts.Count);
         foreach (var part in look.parts) parts.Add(Part(s, joints[part.joint], part, look.palette));
 
@@ -104,24 +113,22 @@ public static class EnemyTemplate
         effects.fearParticle = FearMark(s, root, top + 0.45f);
         if (d.reachRadius > 0f) Reach(s, root, enemy, d.reachRadius);
 
-        enemy.pose = root.AddComponent(new EnemyPose
-        {
-            enemy = enemy,
-            animator = animator,
-            body = bodyJoint,
-            head = joints["head"],
-            arm = joints["arm"],
-            offArm = joints["offArm"],
-            leftFoot = joints["leftFoot"],
-            rightFoot = joints["rightFoot"],
-            stars = stars,
-            parts = parts.ToArray(),
-            walkBob = look.walkBob,
-            stride = look.stride,
-            windUp = look.windUp,
-            hitFraction = d.hitFraction,
-            height = top,
-        });
+        pose.enemy = enemy;
+        pose.animator = animator;
+        pose.body = bodyJoint;
+        pose.head = joints["head"];
+        pose.arm = joints["arm"];
+        pose.offArm = joints["offArm"];
+        pose.leftFoot = joints["leftFoot"];
+        pose.rightFoot = joints["rightFoot"];
+        pose.stars = stars;
+        pose.parts = parts.ToArray();
+        pose.walkBob = look.walkBob;
+        pose.stride = look.stride;
+        pose.windUp = look.windUp;
+        pose.hitFraction = d.hitFraction;
+        pose.height = top;
+        enemy.pose = root.AddComponent(pose);
     }
 
     private static Transform Joint(Scene s, Transform parent, string name, EnemyLookDefinition look, Dictionary<string, Transform> joints)

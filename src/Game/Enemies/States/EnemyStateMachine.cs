@@ -22,8 +22,10 @@ public sealed class EnemyStateMachine : Component
     public EnemyState StunnedState { get; private set; } = null!;
     public EnemyState PreviousState { get; private set; } = null!;
 
-    protected override void Awake()
+    /// <summary>Makes the states, once; the template asks for them as soon as it makes the machine, so they lie beside it in memory.</summary>
+    public void CreateStates()
     {
+        if (IdleState != null) return;
         IdleState = new EnemyIdleState(this, enemy);
         MoveToTargetState = new EnemyMoveToTargetState(this, enemy);
         MoveFromTargetState = new EnemyMoveFromTargetState(this, enemy);
@@ -31,6 +33,11 @@ public sealed class EnemyStateMachine : Component
         AttackState = new EnemyAttackState(this, enemy);
         DeadState = new EnemyDeadState(this, enemy);
         StunnedState = new EnemyStunnedState(this, enemy);
+    }
+
+    protected override void Awake()
+    {
+        CreateStates();
         PreviousState = IdleState;
         CurrentState = IdleState;
     }
