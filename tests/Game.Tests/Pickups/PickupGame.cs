@@ -50,7 +50,7 @@ internal sealed class PickupGame : IDisposable
         return pickup;
     }
 
-    /// <summary>A second collecting trigger on a body of its own, such as a minion's.</summary>
+    /// <summary>A second collecting trigger on a body of its own and on the player layer, as a minion's is.</summary>
     public Collider ForeignCollector(Vector3 at)
     {
         var obj = Game.Scene.CreateObject("Minion");
@@ -58,6 +58,7 @@ internal sealed class PickupGame : IDisposable
         obj.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
         var trigger = Game.Scene.CreateObject(PickupObject.CollectTriggerTag, obj);
         trigger.tag = PickupObject.CollectTriggerTag;
+        trigger.layer = Layers.Player;
         return trigger.AddComponent(new SphereCollider { isTrigger = true, radius = 1f });
     }
 
