@@ -5,7 +5,8 @@ namespace Duskfall.Bench;
 
 /// <summary>
 /// <c>soak ...</c> plays the game for a long while and checks that nothing leaks (see <see cref="SoakRun"/>);
-/// <c>frames N COUNT</c> steps the frame benchmark's scene in a plain loop for a profiler; anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
+/// <c>frames N COUNT</c> steps the frame benchmark's scene in a plain loop for a profiler; <c>paired SIZES ROUNDS FRAMES</c>
+/// measures several horde sizes in turn in one process (see <see cref="PairedFrames"/>); anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Command(args[1..]);
         if (args.Length > 0 && args[0] == "frames") return FrameLoop(args[1..]);
+        if (args.Length > 0 && args[0] == "paired") return PairedFrames.Command(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
@@ -31,7 +33,7 @@ public static class Program
             bench.Step();
             contacts += physics.ContactCount;
         }
-        Console.WriteLine($"{frames} frames of {bench.Enemies} enemies: {watch.Elapsed.TotalMilliseconds / frames:0.000} ms each, {contacts / (double)frames:0} contacts");
+        Console.WriteLine($"{frames} frames of {bench.Enemies} enemies: {watch.Elapsed.TotalMilliseconds / frames:0.000} ms each, {contacts / (double)frames:0} contacts, {physics.TriggerPairCount} trigger pairs");
         bench.Cleanup();
         return 0;
     }
