@@ -25,6 +25,7 @@ public static class Program
         var bench = new FrameBenchmark { Enemies = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1000 };
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
         bench.Setup();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var physics = Duskfall.Engine.Scene.Current.Physics;
         long contacts = 0;
@@ -33,7 +34,8 @@ public static class Program
             bench.Step();
             contacts += physics.ContactCount;
         }
-        Console.WriteLine($"{frames} frames of {bench.Enemies} enemies: {watch.Elapsed.TotalMilliseconds / frames:0.000} ms each, {contacts / (double)frames:0} contacts, {physics.TriggerPairCount} trigger pairs");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.WriteLine($"{frames} frames of {bench.Enemies} enemies: {watch.Elapsed.TotalMilliseconds / frames:0.000} ms each, {contacts / (double)frames:0} contacts, {physics.TriggerPairCount} trigger pairs, {allocated} B allocated");
         bench.Cleanup();
         return 0;
     }
