@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Enemies;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Pickups.Motion;
 using Duskfall.Game.Player;
@@ -93,6 +94,21 @@ public class PickupCollectionTests : IDisposable
         Assert.False(coin.isTriggered || heart.isTriggered);
         Assert.Contains(coin, run.Manager.coins);
         Assert.DoesNotContain(run.Heard, l => l.Contains("Triggered"));
+    }
+
+    [Fact]
+    public void An_enemy_standing_on_loot_neither_takes_it_nor_pairs_with_it()
+    {
+        var coin = run.Place<Coin>("Coin", 20f, 0f);
+        run.Game.RunFrames(2);
+        var pairs = run.Game.Scene.Physics.TriggerPairCount;
+
+        var enemy = (EnemyMoved)EnemyPooler.instance.Instantiate("Goblin", new Vector3(20f, 0f, 0f), Quaternion.Identity)!;
+        run.Game.RunFrames(2);
+
+        Assert.True(enemy.rootCollider.bounds.Intersects(coin.trigger!.bounds));
+        Assert.False(coin.isTriggered);
+        Assert.Equal(pairs, run.Game.Scene.Physics.TriggerPairCount);
     }
 
     [Fact]
