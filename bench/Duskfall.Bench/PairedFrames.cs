@@ -51,7 +51,8 @@ internal static class PairedFrames
         return 0;
     }
 
-    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    // not a number reads as 0, which the usage check refuses
+    private static int Number(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     private static double Median(double[] values)
     {

@@ -38,17 +38,11 @@ public static partial class GameComposition
 
     private static void BuildAbilityTemplates(BuildContext c)
     {
-        KeepAbilityVolumesToEnemies(c.Scene);
+        // the blades, flames, vortex, craters and the minions' sight and reach span dozens of colliders in a horde;
+        // they only ever look for enemies, not their reach triggers, loot or the ground
+        PairOnlyWith(c.Scene, Layers.AbilityVolume, Layers.Enemy);
         RegisterAbilityTemplates(c);
         RegisterMoreAbilityTemplates(c);
-    }
-
-    // the blades, flames, vortex, craters and the minions' sight and reach span dozens of colliders in a horde;
-    // pairing them with anything but enemies (their reach triggers, loot, the ground) is work nobody reads
-    private static void KeepAbilityVolumesToEnemies(Scene scene)
-    {
-        for (var layer = 0; layer < 32; layer++)
-            if (layer != Layers.Enemy) scene.Physics.IgnoreLayerCollision(Layers.AbilityVolume, layer);
     }
 
     // The abilities system with every ability of the data, the level-up popup and the reset popup (the reset

@@ -21,7 +21,9 @@ public static partial class GameComposition
     // the real templates take their names and the stand-ins only fill what is still free.
     private static void BuildPickups(BuildContext c)
     {
-        KeepPickupsToCharacters(c.Scene);
+        // loot is taken only by the collect triggers of the hero and the minions, which are on the player layer; a
+        // horde walking over a field of coins would otherwise be thousands of trigger pairs a step
+        PairOnlyWith(c.Scene, Layers.Pickup, Layers.Player);
         RegisterPickupTemplates(c);
         var pickups = c.Content.pickups.pickups;
         for (var i = 0; i < pickups.Count; i++)
@@ -77,14 +79,6 @@ public static partial class GameComposition
             legendaryParticles = Glow(root, ClothesModel(model), 1.3f),
             legendaryFeedbacks = new PickupFeedback { particleKey = LegendaryEffect },
         });
-    }
-
-    // loot is taken only by the collect triggers of the hero and the minions, which are on the player layer; a
-    // horde walking over a field of coins would otherwise be thousands of trigger pairs a step that nobody reads
-    private static void KeepPickupsToCharacters(Scene scene)
-    {
-        for (var layer = 0; layer < 32; layer++)
-            if (layer != Layers.Player) scene.Physics.IgnoreLayerCollision(Layers.Pickup, layer);
     }
 
     /// <summary>

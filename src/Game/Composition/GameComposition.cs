@@ -11,10 +11,10 @@ namespace Duskfall.Game.Composition;
 /// </summary>
 public static partial class GameComposition
 {
-    /// <summary>Builds the scene. A broken data file stops the build with a <see cref="ContentException"/> naming each fault.</summary>
     /// <summary>How close solid shapes count as touching in this game's physics.</summary>
     public const float CrowdContactOffset = 0.05f;
 
+    /// <summary>Builds the scene. A broken data file stops the build with a <see cref="ContentException"/> naming each fault.</summary>
     public static void Build(Scene scene, GameSetup setup)
     {
         var loaded = ContentLoader.Load(setup.dataDirectory);
@@ -45,5 +45,12 @@ public static partial class GameComposition
             BuildAbilities(context);
             BuildCamera(context);
         });
+    }
+
+    // for a layer whose colliders only ever look for one other layer: pairing them with the rest is work nobody reads
+    private static void PairOnlyWith(Scene scene, int layer, int other)
+    {
+        for (var l = 0; l < 32; l++)
+            if (l != other) scene.Physics.IgnoreLayerCollision(layer, l);
     }
 }

@@ -84,7 +84,6 @@ public partial class Enemy : Component, IPooledObject
     /// <summary>Raises the destroy events of its kind; a death does it once.</summary>
     public virtual void DestroyEvent() => Events.instance.EnemyDestroyed?.Invoke(this);
 
-    /// <summary>Searches for the closest move target when its second has come; called by the enemy update system.</summary>
     /// <summary>Starts loading the parts a tick of this enemy reads, for a pass over the horde that will reach it soon.</summary>
     internal virtual void PrefetchParts()
     {
@@ -98,6 +97,7 @@ public partial class Enemy : Component, IPooledObject
     /// <summary>The parts that only the loaded parts lead to; call a little after <see cref="PrefetchParts"/>.</summary>
     internal virtual void PrefetchDeeperParts() { }
 
+    /// <summary>Searches for the closest move target when its second has come; called by the enemy update system.</summary>
     internal void TickRetarget(double now)
     {
         if (nextRetargetTime < 0 || now < nextRetargetTime) return;
