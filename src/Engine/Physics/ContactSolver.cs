@@ -47,7 +47,7 @@ internal sealed class ContactSolver
 
     private Contact[] contacts = new Contact[256];
     private float[] lastPush = new float[256];
-    // each body's contact normals, gathered on the first ask after a step
+    // each body's contact normals of the last step, filed as the step ends
     private int[] bodyStart = new int[65];
     private Vector3[] bodyNormals = new Vector3[512];
     private int indexedBodies;
@@ -64,51 +64,41 @@ internal sealed class ContactSolver
     public int Iterations { get; set; } = 4;
     public float Tolerance { get; set; } = 0.002f;
 
-    /// <summary>Starts a step; the pushes of the step before stay readable through the slots they had.</summary>
-    public void Clear()
+    /// <summary>Starts a step of <paramref name="bodyCount"/> bodies; the pushes of the step before stay readable through the slots they had.</summary>
+    public void Clear(int bodyCount)
     {
         if (lastPush.Length < Count) lastPush = new float[contacts.Length];
         for (var i = 0; i < Count; i++) lastPush[i] = contacts[i].push;
         Count = 0;
         indexed = false;
+        indexedBodies = bodyCount;
+        if (bodyStart.Length < bodyCount + 2) bodyStart = new int[Math.Max(bodyCount + 2, bodyStart.Length * 2)];
+        Array.Clear(bodyStart, 0, bodyCount + 2);
     }
 
     /// <summary>The normals of body <paramref name="body"/>'s contacts of the last step, each pointing from it to the other side.</summary>
-    public ReadOnlySpan<Vector3> NormalsOf(int body, int bodyCount)
+    public ReadOnlySpan<Vector3> NormalsOf(int body)
     {
-        if (!indexed) Index(bodyCount);
-        if ((uint)body >= (uint)indexedBodies) return ReadOnlySpan<Vector3>.Empty;
+        if (!indexed || (uint)body >= (uint)indexedBodies) return ReadOnlySpan<Vector3>.Empty;
         return bodyNormals.AsSpan(bodyStart[body], bodyStart[body + 1] - bodyStart[body]);
     }
 
-    // a counting sort of both sides of every contact by body
-    private void Index(int bodyCount)
+    // Every body's normals are gathered by a counting sort: contacts are counted per body as they are added,
+    // and the last pass over them, which reads each normal anyway, files it. A crowd's contacts fill more than
+    // the nearer caches, so two more passes of their own would cost more than they do.
+    private void StartIndex()
     {
-        indexed = true;
-        indexedBodies = bodyCount;
-        if (bodyStart.Length < bodyCount + 2) bodyStart = new int[Math.Max(bodyCount + 2, bodyStart.Length * 2)];
         if (bodyNormals.Length < Count * 2) bodyNormals = new Vector3[Math.Max(Count * 2, bodyNormals.Length * 2)];
-        Array.Clear(bodyStart, 0, bodyCount + 2);
-        for (var i = 0; i < Count; i++)
-        {
-            ref readonly var c = ref contacts[i];
-            if (c.bodyA >= 0) bodyStart[c.bodyA + 2]++;
-            if (c.bodyB >= 0) bodyStart[c.bodyB + 2]++;
-        }
-        for (var b = 2; b < bodyCount + 2; b++) bodyStart[b] += bodyStart[b - 1];
-        // bodyStart[b + 1] is now where body b's normals go; filling moves it to where they end
-        for (var i = 0; i < Count; i++)
-        {
-            ref readonly var c = ref contacts[i];
-            if (c.bodyA >= 0) bodyNormals[bodyStart[c.bodyA + 1]++] = c.normal;
-            if (c.bodyB >= 0) bodyNormals[bodyStart[c.bodyB + 1]++] = -c.normal;
-        }
+        for (var b = 2; b < indexedBodies + 2; b++) bodyStart[b] += bodyStart[b - 1];
+        // bodyStart[b + 1] is now where body b's normals go; filing moves it to where they end
     }
 
     /// <summary>Adds a contact between shapes <paramref name="a"/> and <paramref name="b"/> and returns its slot.</summary>
     public int Add(int a, in ShapeCore sa, int b, in ShapeCore sb, bool spheres)
     {
         if (Count == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
+        if ((uint)sa.body < (uint)indexedBodies) bodyStart[sa.body + 2]++;
+        if ((uint)sb.body < (uint)indexedBodies) bodyStart[sb.body + 2]++;
         contacts[Count] = new Contact
         {
             a = a,
@@ -126,13 +116,18 @@ internal sealed class ContactSolver
     /// <summary>Contact <paramref name="slot"/> was contact <paramref name="lastSlot"/> last step: it starts from that push.</summary>
     public void Carry(int slot, int lastSlot) => contacts[slot].push = lastPush[lastSlot];
 
+    /// <summary>Resolves the step's contacts; afterwards <see cref="NormalsOf"/> answers for them.</summary>
     public void Solve(ShapeData[] shapes, BodyState[] bodies)
     {
-        if (Count == 0) return;
-        ApplyCarriedPush(shapes, bodies);
-        for (var pass = 0; pass < Iterations; pass++)
-            if (ProjectPass(shapes, bodies) <= Tolerance) break;
-        RemoveApproach(bodies);
+        StartIndex();
+        if (Count > 0)
+        {
+            ApplyCarriedPush(shapes, bodies);
+            for (var pass = 0; pass < Iterations; pass++)
+                if (ProjectPass(shapes, bodies) <= Tolerance) break;
+            RemoveApproach(bodies);
+        }
+        indexed = true;
     }
 
     private void ApplyCarriedPush(ShapeData[] shapes, BodyState[] bodies)
@@ -190,12 +185,16 @@ internal sealed class ContactSolver
         return largest;
     }
 
+    /// <summary>Takes out what each pair still closes at, and files its normal with both bodies.</summary>
     private void RemoveApproach(BodyState[] bodies)
     {
+        var filed = indexedBodies;
         for (var i = 0; i < Count; i++)
         {
             ref var c = ref contacts[i];
             var n = c.normal;
+            if ((uint)c.bodyA < (uint)filed) bodyNormals[bodyStart[c.bodyA + 1]++] = n;
+            if ((uint)c.bodyB < (uint)filed) bodyNormals[bodyStart[c.bodyB + 1]++] = -n;
             ref readonly var sideA = ref Side(bodies, c.bodyA);
             ref readonly var sideB = ref Side(bodies, c.bodyB);
             var closing = Vector3.Dot(sideB.velocity - sideA.velocity, n);

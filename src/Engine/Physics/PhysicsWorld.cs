@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
     /// what it touched; empty for a body that touched nothing or joined since. Valid until the next step.
     /// </summary>
     public ReadOnlySpan<Vector3> ContactNormals(Rigidbody body) =>
-        body.slot >= 0 && body.slot < bodyCount ? solver.NormalsOf(body.slot, bodyCount) : ReadOnlySpan<Vector3>.Empty;
+        body.slot >= 0 && body.slot < bodyCount ? solver.NormalsOf(body.slot) : ReadOnlySpan<Vector3>.Empty;
 
     /// <summary>Makes layers <paramref name="layer1"/> and <paramref name="layer2"/> pass through each other (or not) in contacts and triggers.</summary>
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
@@ -279,7 +279,7 @@ public sealed partial class PhysicsWorld
             SyncShape(i);
         }
         RebuildGrid();
-        solver.Clear();
+        solver.Clear(bodyCount);
         FindPairs();
         triggers.Finish(triggerEnters, triggerExits);
         touches.Finish(collisionEnters, null, carryPush);

@@ -84,6 +84,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_in_a_row_learns_both_neighbours_and_a_wall_and_each_keeps_its_own()
+    {
+        // slots made out of order, so the normals are filed away from the order the contacts were found in
+        var middle = scene.Ball("middle", new Vector3(0.9f, 0f, 0f));
+        var right = scene.Ball("right", new Vector3(1.8f, 0f, 0f));
+        var left = scene.Ball("left", Vector3.Zero);
+        scene.Box("wall", new Vector3(-0.9f, 0f, 0f), new Vector3(1f, 2f, 2f));
+        var alone = scene.Ball("alone", new Vector3(0f, 0f, 10f));
+        scene.Step(0.02f);
+
+        Assert.Equal([-1f, 1f], Xs(middle));
+        Assert.Equal([-1f], Xs(right));
+        Assert.Equal([-1f, 1f], Xs(left)); // the wall and the middle one
+        Assert.True(scene.Physics.ContactNormals(alone).IsEmpty);
+
+        // the next step files them again from nothing
+        scene.Step(0.02f);
+        Assert.Equal([-1f, 1f], Xs(middle));
+    }
+
+    private float[] Xs(Rigidbody body) =>
+        [.. scene.Physics.ContactNormals(body).ToArray().Select(n => MathF.Round(n.X, 2)).Order()];
+
+    [Fact]
     public void A_falling_body_comes_to_rest_on_a_static_box_and_hits_it_once()
     {
         scene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f)).gameObject.Listen(log);
