@@ -120,6 +120,11 @@ public sealed class EnemyPoseSystem : Component, IUpdated
         for (var k = 0; k < slice; k++)
         {
             var i = refreshCursor;
+            // the slice walks a quarter of the horde, each figure kilobytes from the last: load ahead here too
+            var ahead = i + Prefetch.Ahead;
+            if (ahead < count) Prefetch.Object(poses[ahead]);
+            ahead = i + Prefetch.Ahead / 2;
+            if (ahead < count) Prefetch.Object(poses[ahead].transform);
             var pose = poses[i];
             var half = pose.height * 0.5f;
             // with no camera nothing can tell what is seen: pose them all
