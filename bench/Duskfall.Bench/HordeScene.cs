@@ -27,6 +27,7 @@ internal sealed class HordeScene
     public HordeScene()
     {
         Scene = new Scene(new Log()) { RethrowExceptions = true };
+        HeapPages.Advise(Scene.Log); // as the game host does before it builds the scene
         GameComposition.Build(Scene, new GameSetup { seed = 1, dataDirectory = DataDirectory(), persistentDirectory = persistent });
         var built = false;
         Events.instance.LevelSpawned += _ => built = true;
@@ -61,12 +62,16 @@ internal sealed class HordeScene
         }
     }
 
-    /// <summary>Plays <paramref name="frames"/> frames, then checks the horde is whole and the fight is not paused.</summary>
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames, then checks the horde is whole and the fight is not paused, and
+    /// folds the heap into huge pages as the game host does once a level is in play.
+    /// </summary>
     public void WarmUp(int frames, int enemies)
     {
         for (var i = 0; i < frames; i++) Scene.Step(Frame);
         if (GameManager.instance.enemyes.Count != enemies) throw new InvalidOperationException($"{GameManager.instance.enemyes.Count} enemies alive, not {enemies}.");
         if (GameManager.instance.isPause) throw new InvalidOperationException("The game paused during the set-up; the frame would measure a paused fight.");
+        HeapPages.Collapse();
     }
 
     public void Step()

@@ -3,6 +3,7 @@ using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Platform;
 using Duskfall.Engine;
 using Duskfall.Game.Composition;
+using Duskfall.Game.Core;
 using Duskfall.Game.Pilot;
 
 namespace Duskfall.Desktop.Hosting;
@@ -15,6 +16,7 @@ public static class SceneFactory
         var log = new Log();
         ConsoleLogSink.Attach(log);
         var scene = new Scene(log) { RethrowExceptions = false };
+        HeapPages.Advise(log);
         var data = options.GameDataDir ?? DataFolders.FindGameData();
         if (data == null) log.Error($"No \"{DataFolders.DataFolderName}\" folder next to the executable or above {Directory.GetCurrentDirectory()}.");
         var setup = new GameSetup
@@ -25,6 +27,8 @@ public static class SceneFactory
             services = DesktopServices.Create(log),
         };
         GameComposition.Build(scene, setup);
+        // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread
+        Events.instance.LevelStarted += () => ThreadPool.QueueUserWorkItem(_ => HeapPages.Collapse());
         if (options.Autoplay) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
         return scene;
     }
