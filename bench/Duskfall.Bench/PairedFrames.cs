@@ -27,6 +27,7 @@ internal static class PairedFrames
             return 2;
         }
 
+        var pinned = PinToOneCore();
         var workers = sizes.Select(s => new Worker(s, frames)).ToArray();
         foreach (var w in workers) w.Build();
         var times = new double[sizes.Length][];
@@ -40,7 +41,7 @@ internal static class PairedFrames
             }
         foreach (var w in workers) w.Stop();
 
-        Console.WriteLine($"{rounds} rounds of {frames} frames per size, each ratio taken within its round");
+        Console.WriteLine($"{rounds} rounds of {frames} frames per size, each ratio taken within its round{(pinned >= 0 ? $", on processor {pinned}" : "")}");
         Console.WriteLine("enemies  median ms  ratio median  ratio lowest-highest  fastest ms  fastest ratio");
         for (var k = 0; k < sizes.Length; k++)
         {
@@ -49,6 +50,24 @@ internal static class PairedFrames
                 $"{sizes[k],7}  {Median(times[k]),9:0.000}  {Median(ratios),12:0.00}  {ratios.Min(),9:0.00}-{ratios.Max():0.00}  {times[k].Min(),10:0.000}  {times[k].Min() / times[0].Min(),13:0.00}"));
         }
         return 0;
+    }
+
+    // Moving between processors leaves a scene's caches behind, and a bigger scene has more to load again, so
+    // the sizes run on the processor this starts on; threads started from here on inherit it. Returns it, or -1.
+    private static int PinToOneCore()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return -1;
+        var cpu = Thread.GetCurrentProcessorId();
+        if (cpu < 0 || cpu >= 63) return -1;
+        try
+        {
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)(1L << cpu);
+            return cpu;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or PlatformNotSupportedException or ArgumentException)
+        {
+            return -1;
+        }
     }
 
     // not a number reads as 0, which the usage check refuses
