@@ -14,7 +14,7 @@ public static partial class HeapPages
     private const int HugePage = 2 << 20;
     private const int MadviseHugePage = 14;
     private const int MadviseCollapse = 25;
-    private const string Settings = "/sys/kernel/mm/transparent_hugepage/enabled";
+    private const string ModeFile = "/sys/kernel/mm/transparent_hugepage/enabled";
 
     private static readonly Lock Gate = new();
     private static HeapRange heap;
@@ -138,7 +138,7 @@ public static partial class HeapPages
         try
         {
             // "always [madvise] never": the bracketed one is in force
-            var text = File.ReadAllText(Settings);
+            var text = File.ReadAllText(ModeFile);
             var open = text.IndexOf('[');
             var close = text.IndexOf(']', open + 1);
             return open >= 0 && close > open ? text[(open + 1)..close] : null;
