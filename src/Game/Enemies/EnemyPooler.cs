@@ -42,13 +42,11 @@ public sealed class EnemyPooler : PoolOwner
     /// <summary>Switches off every copy in use.</summary>
     public void DeactivateAll()
     {
-        foreach (var line in poolDictionary.Values)
+        var copies = AllCopies;
+        for (var i = 0; i < copies.Count; i++)
         {
-            for (var i = 0; i < line.Count; i++)
-            {
-                var obj = line[i].gameObject;
-                if (!obj.isDestroyed && obj.activeSelfFlag) obj.SetActive(false);
-            }
+            var obj = copies[i].gameObject;
+            if (!obj.isDestroyed && obj.activeSelfFlag) obj.SetActive(false);
         }
     }
 

@@ -31,22 +31,4 @@ public class PoolLineTests
         Assert.Equal(11, line.Count);
         Assert.Same(items[11], line[10]);
     }
-
-    [Fact]
-    public void Remove_takes_out_the_entry_nearest_the_tail_across_the_wrap()
-    {
-        var items = Enumerable.Range(0, 5).Select(i => new Item(i)).ToArray();
-        var line = new PoolLine(4);
-        for (var i = 0; i < 4; i++) line.AddLast(items[i]);
-        for (var i = 0; i < 3; i++) line.AddLast(line.RemoveFirst()); // head mid-ring: 3 0 1 2
-        line.AddLast(items[0]);
-
-        Assert.True(line.Remove(items[0]));
-        Assert.Equal("3 0 1 2", string.Join(" ", line));
-        Assert.True(line.Remove(items[1]));
-        Assert.Equal("3 0 2", string.Join(" ", line));
-        Assert.False(line.Remove(items[4]));
-        line.AddLast(items[4]);
-        Assert.Equal("3 0 2 4", string.Join(" ", line));
-    }
 }

@@ -56,69 +56,66 @@ public class PoolTests : IDisposable
     }
 
     [Fact]
-    public void With_growth_a_fourth_request_builds_a_new_copy_and_the_one_in_use_stays_listed()
+    public void With_growth_a_fourth_request_builds_a_new_copy_listed_twice_and_the_one_in_use_leaves_the_line()
     {
         var handedOut = new List<IPooledObject>();
         run.Game.Events.CoinSpawned += c => handedOut.Add(c);
         var taken = new[] { Take("Coin"), Take("Coin"), Take("Coin"), Take("Coin") };
 
         Assert.Equal(4, taken.Distinct().Count());
-        var line = Pickups.poolDictionary["Coin"];
-        Assert.Equal([taken[1], taken[2], taken[0], taken[3]], line);
+        Assert.Equal([taken[1], taken[2], taken[3], taken[3]], Pickups.poolDictionary["Coin"]);
         Assert.All(taken, c => Assert.True(c.gameObject.activeSelfFlag));
         Assert.Equal(1, handedOut.Count(c => c == taken[3]));
+        Assert.All(taken, c => Assert.Contains(c, Pickups.AllCopies));
     }
 
     [Fact]
-    public void A_returned_coin_is_the_next_one_handed_out_and_the_line_keeps_its_length()
-    {
-        Take("Coin");
-        var second = Take("Coin");
-        second.gameObject.SetActive(false);
-        Pickups.ReturnToPool(second);
-        Assert.Same(second, Take("Coin"));
-        Assert.Equal(3, Pickups.poolDictionary["Coin"].Count);
-    }
-
-    [Fact]
-    public void A_growing_pool_hands_out_an_idle_copy_behind_a_busy_head_before_it_builds_one()
+    public void A_growing_pool_builds_behind_a_busy_head_even_when_an_idle_copy_waits_further_down()
     {
         var taken = new[] { Take("Coin"), Take("Coin"), Take("Coin") };
         taken[1].gameObject.SetActive(false);
 
-        Assert.Same(taken[1], Take("Coin", 5f));
-        Assert.Equal([taken[2], taken[0], taken[1]], Pickups.poolDictionary["Coin"]);
+        var fourth = Take("Coin", 5f);
+        Assert.DoesNotContain(fourth, taken);
+        Assert.Equal([taken[1], taken[2], fourth, fourth], Pickups.poolDictionary["Coin"]);
+        // the idle one is next in line and serves without building
+        Assert.Same(taken[1], Take("Coin", 6f));
     }
 
     [Fact]
-    public void Coins_collected_over_and_over_leave_the_line_as_long_as_the_pool()
+    public void A_returned_coin_is_the_next_one_handed_out_and_its_later_entry_stays()
+    {
+        var first = Take("Coin");
+        var second = Take("Coin");
+        second.gameObject.SetActive(false);
+        Pickups.ReturnToPool(second);
+        var line = Pickups.poolDictionary["Coin"];
+        Assert.Equal(4, line.Count);
+        Assert.Same(second, line[0]);
+
+        Assert.Same(second, Take("Coin"));
+        Assert.Equal(second, line[^1]);
+        Assert.Equal(2, line.Count(c => c == second));
+        Assert.Equal(3, line.Distinct().Count());
+        Assert.True(first.gameObject.activeSelfFlag);
+    }
+
+    [Fact]
+    public void Coins_collected_over_and_over_come_round_again_without_a_copy_lost_or_built()
     {
         for (var i = 0; i < 500; i++)
         {
             var coin = Take("Coin", i);
+            Assert.Equal(new Vector3(i, 0f, 0f), coin.gameObject.transform.position);
             coin.gameObject.SetActive(false);
             Pickups.ReturnToPool(coin);
         }
         var line = Pickups.poolDictionary["Coin"];
-        Assert.Equal(3, line.Count);
+        // each return lists the coin once more; no copy was built, and every copy is still in line and idle
+        Assert.Equal(3 + 500, line.Count);
         Assert.Equal(3, line.Distinct().Count());
-    }
-
-    [Fact]
-    public void A_pool_that_grew_once_stops_growing_when_its_copies_come_back_in_time()
-    {
-        // all three in use forces one new copy; from then on each copy is let go two requests after it came out
-        var live = new Queue<IPooledObject>();
-        for (var i = 0; i < 4; i++) live.Enqueue(Take("Coin"));
-        while (live.Count > 0) live.Dequeue().gameObject.SetActive(false);
-        for (var i = 0; i < 400; i++)
-        {
-            live.Enqueue(Take("Coin", i));
-            if (live.Count > 2) live.Dequeue().gameObject.SetActive(false);
-        }
-        var line = Pickups.poolDictionary["Coin"];
-        Assert.Equal(4, line.Distinct().Count());
-        Assert.Equal(4, line.Count);
+        Assert.Equal(3, Pickups.AllCopies.Count(c => line.Contains(c)));
+        Assert.All(line, c => Assert.False(c.gameObject.activeSelfFlag));
     }
 
     [Fact]

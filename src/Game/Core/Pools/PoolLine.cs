@@ -3,8 +3,9 @@ using System.Collections;
 namespace Duskfall.Game.Core.Pools;
 
 /// <summary>
-/// The line of one tag's copies, head first: idle copies, then the ones handed out most recently. A ring that
-/// grows when needed, so handing out and returning cost no allocation in steady play.
+/// The line of one tag's copies, head first: idle copies, then the ones handed out most recently. A copy may be
+/// listed more than once (a returned one, a newly built one). A ring that doubles when full, so handing out and
+/// returning cost no allocation in steady play.
 /// </summary>
 public sealed class PoolLine : IReadOnlyList<IPooledObject>
 {
@@ -49,52 +50,6 @@ public sealed class PoolLine : IReadOnlyList<IPooledObject>
         head = (head + 1) % items.Length;
         Count--;
         return obj;
-    }
-
-    /// <summary>Takes the entry of <paramref name="obj"/> nearest the tail out of the line; false when it is not listed.</summary>
-    public bool Remove(IPooledObject obj)
-    {
-        // a returned copy was handed out lately, so it sits near the tail
-        for (var i = Count - 1; i >= 0; i--)
-        {
-            if (!ReferenceEquals(At(i), obj)) continue;
-            RemoveAt(i);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Takes the idle copy nearest the head out of the line, or null when every copy is in use.</summary>
-    public IPooledObject? TakeFirstIdle()
-    {
-        for (var i = 0; i < Count; i++)
-        {
-            var obj = At(i);
-            var go = obj.gameObject;
-            if (go.isDestroyed || go.activeSelfFlag) continue;
-            RemoveAt(i);
-            return obj;
-        }
-        return null;
-    }
-
-    private ref IPooledObject At(int index) => ref items[(head + index) % items.Length];
-
-    // closes the gap from whichever end is nearer
-    private void RemoveAt(int index)
-    {
-        if (index < Count / 2)
-        {
-            for (var j = index; j > 0; j--) At(j) = At(j - 1);
-            At(0) = null!;
-            head = (head + 1) % items.Length;
-        }
-        else
-        {
-            for (var j = index; j < Count - 1; j++) At(j) = At(j + 1);
-            At(Count - 1) = null!;
-        }
-        Count--;
     }
 
     private void Grow()

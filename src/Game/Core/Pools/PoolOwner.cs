@@ -20,6 +20,7 @@ public abstract class PoolOwner : Component
     public Dictionary<string, Pool> tagToPoolDictionary = new();
 
     private HashSet<Pool>? unpooledTemplates;
+    private readonly List<IPooledObject> allCopies = new();
 
     /// <summary>True once every pool is built.</summary>
     public bool isFilled { get; private set; }
@@ -44,6 +45,7 @@ public abstract class PoolOwner : Component
     {
         poolDictionary = new Dictionary<string, PoolLine>();
         tagToPoolDictionary = new Dictionary<string, Pool>();
+        allCopies.Clear();
         isFilled = false;
         StartRoutine(Fill());
     }
@@ -72,9 +74,9 @@ public abstract class PoolOwner : Component
     }
 
     /// <summary>
-    /// Hands out the next object of <paramref name="tag"/>, placed and activated, or null (with an error line)
-    /// when no pool has the tag. An object still in use is taken over unless its pool may grow; a pool grows
-    /// only when every copy is in use. Each copy is listed once, so a line is as long as its pool.
+    /// Hands out the head of <paramref name="tag"/>'s line, placed and activated, or null (with an error line)
+    /// when no pool has the tag. A head still in use is taken over, unless its pool may grow: then a new copy
+    /// is built and listed twice, and the one in use leaves the line.
     /// </summary>
     public IPooledObject? Instantiate(string tag, Vector3 position, Quaternion rotation)
     {
@@ -100,12 +102,8 @@ public abstract class PoolOwner : Component
             }
             else if (obj.gameObject.activeSelfFlag && pool.createNewIfLastActive)
             {
-                // the one in use stays listed, behind, so that a level change still finds it and it comes round
-                // again once idle. An idle copy further down serves before a new one is built: otherwise one
-                // long-lived copy at the head grows the pool by one on every lap, and the pool ends up sized by
-                // lifetimes instead of by the crowd
+                obj = CreateCopy(pool);
                 line.AddLast(obj);
-                obj = line.TakeFirstIdle() ?? CreateCopy(pool);
             }
         }
 
@@ -119,7 +117,7 @@ public abstract class PoolOwner : Component
         return obj;
     }
 
-    /// <summary>Moves <paramref name="obj"/> to the head of its tag's line so it is handed out next.</summary>
+    /// <summary>Lists <paramref name="obj"/> at the head of its tag's line, so it is handed out next; its later entry stays.</summary>
     public void ReturnToPool(IPooledObject obj)
     {
         if (obj == null) return;
@@ -128,10 +126,14 @@ public abstract class PoolOwner : Component
             LogMissingPool(obj.Tag ?? "null");
             return;
         }
-        // moved, not added: a second entry per return would grow the line by one for every coin collected
-        line.Remove(obj);
         line.AddFirst(obj);
     }
+
+    /// <summary>
+    /// Every copy this owner built, each once, in the order built: a copy in use may have left its line, and
+    /// whatever switches a level's objects off must still find it.
+    /// </summary>
+    public IReadOnlyList<IPooledObject> AllCopies => allCopies;
 
     private IPooledObject CreateCopy(Pool pool)
     {
@@ -139,10 +141,16 @@ public abstract class PoolOwner : Component
         var copy = scene.Instantiate(pool.objectTemplate, parent.position, parent.rotation, parent);
         copy.SetActive(false);
         var pooled = copy.GetComponent<IPooledObject>();
-        if (pooled != null) return pooled;
+        if (pooled != null)
+        {
+            allCopies.Add(pooled);
+            return pooled;
+        }
         // a template without a pooled component still pools: it gets a plain one, and one line says so
         if ((unpooledTemplates ??= new HashSet<Pool>()).Add(pool))
             scene.Log.Error($"Template \"{pool.objectTemplate.Name}\" of pool \"{pool.tag}\" has no pooled component; its copies get a plain scenery one");
-        return copy.AddComponent<EnviroObject>();
+        var plain = copy.AddComponent<EnviroObject>();
+        allCopies.Add(plain);
+        return plain;
     }
 }
