@@ -15,6 +15,8 @@ public partial class Enemy
     /// <summary>Delay of the hero's wave per unit of distance: it rolls outward.</summary>
     public const float JumpWaveDelayPerUnit = 0.015f;
     public const float GolemWaveDelayPerUnit = 0.01f;
+    /// <summary>A stomp hurts with this share of the golem's blow (whole-number division).</summary>
+    public const int GolemWaveDamageDivisor = 6;
 
     /// <summary>The hero landed with a shock wave.</summary>
     public void OnPlayerJumpWave()
@@ -28,8 +30,7 @@ public partial class Enemy
     public void OnGolemAttack(Golem golem)
     {
         if (!listensToGolemWave || golem == null) return;
-        // the golem's own damage lives with the minions; until they have one, a stomp lifts without hurting
-        StartLift(Vector3.Distance(golem.transform.position, transform.position) * GolemWaveDelayPerUnit, 0, golem.transform);
+        StartLift(Vector3.Distance(golem.transform.position, transform.position) * GolemWaveDelayPerUnit, golem.stats.damage / GolemWaveDamageDivisor, golem.transform);
     }
 
     private void StartLift(float delay, int damage, Transform damager)

@@ -1,6 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
-using Duskfall.Game.Player.Seams;
+using Duskfall.Game.Ui;
 using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Pickups;
@@ -23,7 +23,7 @@ public class StolenClothes : PickupObject
         StopParticles(legendaryParticles);
         Prefs.SetInt(QuestStageKey, FoundStage);
         var texts = LocalizationManager.instance;
-        LevelScreenMessage.ShowHide(texts != null ? texts.GetTranslation(FoundTextKey) : FoundTextKey);
+        LevelScreenMessage.instance?.ShowHide(texts != null ? texts.GetTranslation(FoundTextKey) : FoundTextKey, true);
     }
 
     public override void OnPooled()

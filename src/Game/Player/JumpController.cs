@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
+using Duskfall.Game.Enemies.Conditions;
 
 namespace Duskfall.Game.Player;
 
@@ -122,8 +123,7 @@ public sealed class JumpController : Component
         enemy.healthManager.TakeDamage(damage, transform, null, true, false);
     }
 
-    // the conditions of stun and fear come with the enemies' condition manager
-    private static void Stun(Enemy enemy, float seconds) { }
+    private static void Stun(Enemy enemy, float seconds) => enemy.conditionManager?.AddCondition(EnemyConditionType.Stun, seconds);
 
-    private static void Fear(Enemy enemy, float seconds) { }
+    private static void Fear(Enemy enemy, float seconds) => enemy.conditionManager?.AddCondition(EnemyConditionType.Fear, seconds);
 }

@@ -65,7 +65,9 @@ public sealed class PlayerHealth : PlayerCharacterHealth
         var cut = Mathx.RoundHalfEven(p / 100f * receivedDamage);
         if (cut > 0) receivedDamage -= cut;
 
-        if (s.reflectDamage && enemy != null) Reflect(enemy, receivedDamage);
+        // a projectile's hit (no enemy) is never reflected
+        if (s.reflectDamage && enemy != null && enemy.healthManager != null)
+            enemy.healthManager.TakeDamage(receivedDamage, player.transform, null, false, false);
 
         Events.instance.PlayerTakeDamage?.Invoke(receivedDamage);
         s.CurrentHealth = s.currentHealth - receivedDamage;
@@ -94,9 +96,6 @@ public sealed class PlayerHealth : PlayerCharacterHealth
 
     // no cycle counts as day
     private static bool IsNight => SunCycle.instance?.isDay == false;
-
-    // enemies have no hit points yet; with them this becomes enemy's EnemyHealth.TakeDamage(amount, transform, null, false, false)
-    private static void Reflect(Enemy enemy, int amount) { }
 
     /// <summary>Ends the level as failed; the base attack hears the finish before the failure screen and the dead state hear the failure.</summary>
     public void PlayerDead()

@@ -4,6 +4,7 @@ using Duskfall.Game.Core;
 using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Player.Seams;
+using Duskfall.Game.Ui;
 using Duskfall.Game.Ui.Localisation;
 using Duskfall.Game.World;
 
@@ -109,7 +110,7 @@ public sealed class PlayerStats : Component
             if (maxHealth * 0.25 > value && !isBelow25Percent)
             {
                 isBelow25Percent = true;
-                LevelScreenMessage.ShowHide(Translate("lowHealth"));
+                LevelScreenMessage.instance?.ShowHide(Translate("lowHealth"), true);
                 Events.instance.LowHealth?.Invoke();
             }
             if (maxHealth * 0.25 <= currentHealth) isBelow25Percent = false;

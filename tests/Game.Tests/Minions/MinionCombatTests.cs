@@ -104,6 +104,24 @@ public class MinionCombatTests : IDisposable
     }
 
     [Fact]
+    public void A_golem_stomp_lifts_the_enemies_and_hurts_each_with_a_sixth_of_its_blow()
+    {
+        PlayerStats.instance.isGolemWave = true;
+        var golem = game.Golem(0f, 30f, damage: 40);
+        var enemy = game.Enemies.Spawn(EnemyGame.Brute, 10f, 30f);
+        var before = enemy.stats.health;
+        enemy.stats.defence = 0;
+
+        game.Enemies.Hub.GolemAttack?.Invoke(golem);
+        game.Enemies.RunSeconds(0.1f + 0.1f);
+        Assert.True(enemy.enemyModel.localPosition.Y > 0f);
+        game.Enemies.RunSeconds(0.2f);
+
+        Assert.Equal(0f, enemy.enemyModel.localPosition.Y);
+        Assert.Equal(before - 40 / 6, enemy.stats.health);
+    }
+
+    [Fact]
     public void Eleven_blows_in_a_hundred_and_one_are_critical_at_a_chance_of_ten()
     {
         var golem = game.Golem(0f, 30f, damage: 10);

@@ -1,6 +1,7 @@
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Player.Seams;
+using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Tests.Player;
 
@@ -60,7 +61,9 @@ public class PlayerStatsTests : IDisposable
         Assert.False(s.isBelow25Percent);
         s.CurrentHealth = 20;
         Assert.Equal(2, hero.Count("LowHealth"));
-        Assert.Equal(2, hero.Game.LogLines.Count(l => l == "Info: Level screen message: Low health! Find a heart"));
+        var line = LevelScreenMessage.instance;
+        Assert.True(line.IsShowing);
+        Assert.Equal("Low health! Find a heart", line.text!.text);
     }
 
     [Fact]
