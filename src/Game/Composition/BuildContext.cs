@@ -18,6 +18,8 @@ public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths p
     /// <summary>The root of the screens and popups.</summary>
     public GameObject UiRoot { get; set; } = null!;
     public GameObject Hero { get; set; } = null!;
+    /// <summary>The heads-up day/night icon the sun cycle turns between sun and moon.</summary>
+    public Image? DayNightIcon { get; set; }
     /// <summary>The object templates the pools copy, by name; parts built before the pools register theirs here.</summary>
     public TemplateRegistry Templates { get; } = new();
 }

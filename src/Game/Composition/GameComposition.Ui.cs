@@ -29,7 +29,8 @@ public static partial class GameComposition
         var safe = UiFactory.Stretch(root, "SafeArea");
         safe.AddComponent(new SafeArea { canvasScaler = scaler, rectTransform = safe.GetComponent<Widget>() });
 
-        BuildLevelScreen(safe);
+        var level = BuildLevelScreen(safe);
+        c.DayNightIcon = BuildDayNightIcon(level.playHud!.gameObject);
         var home = BuildHomeScreen(safe);
         var win = BuildWinScreen(safe);
         var fail = BuildFailScreen(safe);

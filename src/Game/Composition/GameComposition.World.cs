@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Content;
+using Duskfall.Game.Ui;
 using Duskfall.Game.World;
 
 namespace Duskfall.Game.Composition;
@@ -37,7 +38,16 @@ public static partial class GameComposition
             dayAmbient = d.dayAmbient,
             duskAmbient = d.duskAmbient,
             nightAmbient = d.nightAmbient,
+            icon = c.DayNightIcon,
         });
+    }
+
+    // under the health and experience panel, clear of the kill counter in both orientations
+    private static Image BuildDayNightIcon(GameObject hud)
+    {
+        var badge = UiFactory.Place(hud, "DayNight", new Vector2(0f, 0f), new Vector2(104, 104), new Vector2(28, 240));
+        UiFactory.AddImage(badge, UiTheme.Panel with { a = 0.78f }, SpriteNames.ButtonRound);
+        return UiFactory.Icon(badge, "DayNightIcon", SpriteNames.Sun, new Vector2(0.5f, 0.5f), new Vector2(78, 78), Vector2.Zero);
     }
 
     private static void BuildWeather(BuildContext c)

@@ -30,6 +30,10 @@ public static class SpriteNames
     public const string Skull = "icon.skull";
     /// <summary>A key.</summary>
     public const string Key = "icon.key";
+    /// <summary>A golden sun with eight short rays (daytime, the day/night icon).</summary>
+    public const string Sun = "icon.sun";
+    /// <summary>A pale crescent moon with a small star beside it (night-time, the day/night icon).</summary>
+    public const string Moon = "icon.moon";
     /// <summary>Two vertical bars.</summary>
     public const string Pause = "icon.pause";
     /// <summary>A right-pointing triangle.</summary>
@@ -118,7 +122,7 @@ public static class SpriteNames
     /// <summary>Every name above, for the host to check it can draw them all.</summary>
     public static readonly string[] All =
     [
-        PanelRounded, ButtonRounded, ButtonRound, GradientBottom, GradientTop, Coin, Heart, Star, Skull, Key, Pause, Play,
+        PanelRounded, ButtonRounded, ButtonRound, GradientBottom, GradientTop, Coin, Heart, Star, Skull, Key, Sun, Moon, Pause, Play,
         Settings, ArrowLeft, ArrowRight, Close, Stats, Collection, Community, Document, Music, Vibration, Damage, Sell,
         Revive, Restart, Crown, Reward, ToggleKnob, ToggleTrack, PointerBoss, PointerPortal, .. Abilities,
     ];

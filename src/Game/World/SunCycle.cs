@@ -1,5 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.World;
 
@@ -39,8 +40,8 @@ public sealed class SunCycle : Component, IUpdated
     public Color dawnDuskColor = new(1f, 0.62f, 0.37f);
     public Color nightColor = new(0.35f, 0.42f, 0.69f);
     /// <summary>Sprite names of the heads-up icon by day and by night.</summary>
-    public string daySprite = "sun";
-    public string nightSprite = "moon";
+    public string daySprite = SpriteNames.Sun;
+    public string nightSprite = SpriteNames.Moon;
     /// <summary>The heads-up day/night icon, when there is one.</summary>
     public Image? icon;
 

@@ -1,5 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Ui;
 using Duskfall.Game.World;
 using Duskfall.TestSupport;
 
@@ -40,14 +41,15 @@ public class SunCycleTests : IDisposable
     [Fact]
     public void A_reset_starts_a_day_even_where_the_curve_says_night_and_night_falls_on_the_first_frame()
     {
-        var icon = game.Scene.CreateObject("Icon").AddComponent<Image>();
-        Sun.icon = icon;
+        // the heads-up icon of the level screen
+        var icon = game.Find("DayNightIcon").GetComponent<Image>()!;
+        Assert.Same(icon, Sun.icon);
         HoldAt(0.2f);
 
         RequestLevel();
         Assert.True(Sun.isDay);
         Assert.Equal((1, 0), (days, nights));
-        Assert.Equal("sun", icon.sprite);
+        Assert.Equal(SpriteNames.Sun, icon.sprite);
 
         game.RunFrames(3); // not ticking before the level starts
         Assert.True(Sun.isDay);
@@ -56,7 +58,7 @@ public class SunCycleTests : IDisposable
         game.RunFrames(1);
         Assert.False(Sun.isDay);
         Assert.Equal((1, 1), (days, nights));
-        Assert.Equal("moon", icon.sprite);
+        Assert.Equal(SpriteNames.Moon, icon.sprite);
 
         Sun.ResetCycle(); // a reset raises Day even when it is day already
         Sun.ResetCycle();

@@ -70,6 +70,8 @@ public static class IconTable
         Add(BasicIcons.Star, "star", "stars", "rating", "quality");
         Add(BasicIcons.Home, "home", "house", "city");
         Add(WorldIcons.Skull, "skull", SpriteNames.Skull, "kills", "enemy", "enemies", "death");
+        Add(WorldIcons.Sun, SpriteNames.Sun, "sun", "day");
+        Add(WorldIcons.Moon, SpriteNames.Moon, "moon", "night");
         Add(WorldIcons.Lock, "lock", "locked");
         Add(WorldIcons.Key, "key", SpriteNames.Key, "keys");
         Add(WorldIcons.Eye, "eye", "eyes");

@@ -15,6 +15,36 @@ internal static class WorldIcons
         for (var i = -1; i <= 1; i++) p.Line(i * 0.18f, 0.5f, i * 0.18f, 0.74f, 0.07f, hole);
     }
 
+    public static void Sun(in IconPen pen)
+    {
+        var p = pen.Keyed(255, 196, 60);
+        var ray = p.C(255, 196, 60);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var (c, s) = (MathF.Cos(a), MathF.Sin(a));
+            p.Line(c * 0.62f, s * 0.62f, c * 0.88f, s * 0.88f, 0.14f, ray);
+        }
+        p.Circle(0, 0, 0.46f, ray);
+        p.Circle(-0.12f, -0.12f, 0.22f, p.C(255, 230, 150));
+    }
+
+    public static void Moon(in IconPen pen)
+    {
+        var p = pen.Keyed(214, 224, 255);
+        var face = p.C(214, 224, 255);
+        // a crescent of discs along an arc, fattest at its middle, horns to the right
+        const int Steps = 24;
+        for (var i = 0; i <= Steps; i++)
+        {
+            var t = i / (float)Steps;
+            var a = MathF.PI * (0.62f + 0.76f * t);
+            var r = 0.08f + 0.22f * MathF.Sin(MathF.PI * t);
+            p.Circle(0.12f + MathF.Cos(a) * 0.56f, MathF.Sin(a) * 0.62f, r, face);
+        }
+        p.Star(0.5f, -0.42f, 0.2f, 0.08f, 4, p.C(255, 240, 180));
+    }
+
     public static void Lock(in IconPen pen)
     {
         var p = pen.Keyed(255, 204, 72);
