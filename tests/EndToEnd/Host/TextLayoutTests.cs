@@ -27,6 +27,18 @@ public sealed class TextLayoutTests
     public void Lines_break_at_spaces_within_the_width_and_cut_words_wider_than_a_line(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 
+    [Theory]
+    [InlineData("Blades circle you: radius 7", 240f, new[] { "Blades circle you:", "radius 7" })]
+    [InlineData("Blades circle you: radius 7, 20 damage per hit", 240f, new[] { "Blades circle you:", "radius 7, 20 damage per", "hit" })]
+    [InlineData("deals 20 damage", 90f, new[] { "deals", "20 damage" })]
+    [InlineData("heals every 3 s", 120f, new[] { "heals every", "3 s" })]
+    [InlineData("size x1.5, 15 damage", 110f, new[] { "size x1.5,", "15 damage" })]
+    [InlineData("каждые 5 секунд", 100f, new[] { "каждые", "5 секунд" })]
+    [InlineData("между врагами (до 5), урон 9", 150f, new[] { "между врагами", "(до 5), урон 9" })]
+    [InlineData("1 2 3 4 5 6", 30f, new[] { "1 2", "3 4", "5 6" })]
+    public void A_number_keeps_the_word_after_it_and_one_that_ends_a_phrase_stays_with_the_word_before(string text, float width, string[] expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
     [Fact]
     public void Without_wrapping_only_newlines_break_and_widths_follow_the_size()
     {

@@ -2,7 +2,8 @@ namespace Duskfall.Desktop.Ui.Text;
 
 /// <summary>
 /// Breaks a label's text into lines: at newlines always, and, when wrapping, at the last space that keeps a
-/// line within the width. A word wider than the whole line is cut between characters rather than overflow.
+/// line within the width and does not part a number from its word (<see cref="NumberGlue"/>). A word wider
+/// than the whole line is cut between characters rather than overflow.
 /// </summary>
 public static class TextLayout
 {
@@ -40,7 +41,7 @@ public static class TextLayout
                 var c = text[i];
                 var next = width + (i > start ? spacing : 0f) + m.Advance(c, size);
                 if (next > limit && i > start && c != ' ') break;
-                if (c == ' ') lastSpace = i;
+                if (c == ' ' && NumberGlue.MayBreakAt(text, i, start, to)) lastSpace = i;
                 width = next;
             }
             int end, resume;
