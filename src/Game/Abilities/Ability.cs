@@ -205,7 +205,7 @@ public abstract class Ability
     {
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, data.description, value0, value1);
+            return TextFormat.Format(DescriptionLanguage, data.description, value0, value1);
         }
         catch (FormatException)
         {
@@ -213,6 +213,9 @@ public abstract class Ability
             return data.description;
         }
     }
+
+    /// <summary>The language the description was translated into, whose plural forms it uses.</summary>
+    protected static Language DescriptionLanguage => LocalizationManager.instance?.currentLanguage ?? Language.en;
 
     /// <summary>The value of <paramref name="field"/> in the row the card describes (index <c>data.level</c>), or the fallback.</summary>
     protected float NextRowValue(string field, float fallback) =>

@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Minions;
 using Duskfall.Game.Player;
+using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Abilities;
 
@@ -97,7 +97,7 @@ public sealed class SkeletonAbility : Ability
         object count = (int)NextRowValue("count", skeletonCount);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, data.description, health, damage, count);
+            return TextFormat.Format(DescriptionLanguage, data.description, health, damage, count);
         }
         catch (FormatException)
         {

@@ -50,7 +50,7 @@ internal static partial class LanguageFileCheck
         }
         LanguageFile.Parse(File.ReadAllText(path), name, table, warning => problems.Add($"{name}: {warning}"));
         foreach (var (key, text) in table)
-            if (!FormatsCleanly(text)) problems.Add($"{name}: \"{key}\" is not a valid format text");
+            if (!FormatsCleanly(LanguageOf(name), text)) problems.Add($"{name}: \"{key}\" is not a valid format text");
         return table;
     }
 
@@ -78,12 +78,15 @@ internal static partial class LanguageFileCheck
     private static string Placeholders(string text) =>
         string.Join(",", Placeholder().Matches(text).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).Distinct().Order());
 
-    private static bool FormatsCleanly(string text)
+    private static Language LanguageOf(string fileName) =>
+        Enum.TryParse<Language>(Path.GetFileNameWithoutExtension(fileName), out var language) ? language : Language.en;
+
+    private static bool FormatsCleanly(Language language, string text)
     {
         if (text.IndexOfAny(['{', '}']) < 0) return true;
         try
         {
-            _ = string.Format(CultureInfo.InvariantCulture, text, new object[10].Select((_, i) => (object)i).ToArray());
+            _ = TextFormat.Format(language, text, new object[10].Select((_, i) => (object)i).ToArray());
             return true;
         }
         catch (FormatException)
