@@ -15,6 +15,7 @@ public static partial class GameComposition
     private static readonly Color HealGreen = new(0.45f, 1f, 0.5f);
     private static readonly Color BlockSteel = new(0.7f, 0.85f, 1f);
     private static readonly Color FireOrange = new(1f, 0.5f, 0.15f);
+    private static readonly Color LandingDust = new(0.86f, 0.78f, 0.62f);
 
     // The hero's lasting effects, its feedbacks and floating texts. Called once the figure is built: every
     // look on the hero by then is part of the figure and takes its flashes.
@@ -46,6 +47,10 @@ public static partial class GameComposition
         var blockRing = HeroOneShot(s, obj, "BlockRing", HeroEffectStyle.Ring, new Vector3(0f, 1f, 0f), 0.35f, 1.5f, e => HeroSparks(s, e, 10, Shape.Box, BlockSteel, new Vector3(0.16f)));
         var healRise = HeroOneShot(s, obj, "HealRise", HeroEffectStyle.Rise, Vector3.Zero, 0.8f, 2f, e => HeroMotes(s, e, 8, 0.6f, HealGreen, 0.15f));
         healRise.transform.localRotation = Quaternion.Identity;
+        // the dust of a landing spreads as far as the landing strikes
+        var landingRing = HeroOneShot(s, obj, "LandingRing", HeroEffectStyle.Ring, new Vector3(0f, 0.15f, 0f), 0.45f, JumpController.LandingRadius,
+            e => HeroSparks(s, e, 20, Shape.Sphere, LandingDust, new Vector3(0.35f)));
+        obj.GetComponent<JumpController>()!.jumpFeedback = new FeedbackSequence { name = "JumpLanding", effect = landingRing, haptic = true, hapticPattern = HapticPattern.Heavy };
 
         obj.AddComponent(new PlayerFeedbacks
         {

@@ -3,6 +3,7 @@ using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Enemies.Conditions;
+using Duskfall.Game.Player.Effects;
 
 namespace Duskfall.Game.Player;
 
@@ -25,6 +26,8 @@ public sealed class JumpController : Component
     public bool isJumping;
     public float startY;
     public PlayerJumpState jumpState;
+    /// <summary>Played when a jump lands in play.</summary>
+    public FeedbackSequence? jumpFeedback;
     /// <summary>
     /// Where a jump lands: the hero's height when it first became active. The growth controller's resting
     /// height (higher while big) takes its place once growth exists.
@@ -84,6 +87,7 @@ public sealed class JumpController : Component
         var manager = GameManager.instance;
         if (manager == null || manager.State != GameState.Game) return;
 
+        jumpFeedback?.PlayFeedbacks();
         var stats = PlayerStats.instance;
         DealLandingDamage(stats);
         hub.PlayerJumpWave?.Invoke();

@@ -32,6 +32,7 @@ public class JumpControllerTests : IDisposable
         Assert.Equal(PlayerJumpState.OnGround, hero.Jump.jumpState);
         Assert.Equal(ground, Height);
         Assert.Equal(["JumpEnd", "PlayerJumpWave"], hero.Heard);
+        Assert.Equal(1, hero.Jump.jumpFeedback!.playCount);
     }
 
     [Fact]
@@ -63,6 +64,7 @@ public class JumpControllerTests : IDisposable
         hero.Hub.JumpStart?.Invoke();
         hero.Game.RunSeconds(3.1f);
         Assert.Equal(["JumpEnd"], hero.Heard);
+        Assert.Equal(0, hero.Jump.jumpFeedback!.playCount);
     }
 
     [Fact]
