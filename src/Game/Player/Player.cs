@@ -17,7 +17,7 @@ public sealed class Player : PlayerCharacter
     public Collider regenCollider = null!;
     /// <summary>Trigger that collects pickups (tag "CollectTrigger").</summary>
     public Collider collectTrigger = null!;
-    /// <summary>The automatic strike the attack animation's hit frame calls; none until the base attack exists.</summary>
+    /// <summary>The automatic strike the attack animation's hit frame calls.</summary>
     public IBaseAttack? baseAttack;
     public PlayerStateMashine stateMashine = null!;
     /// <summary>Set while the rotating blades replace the base attack; the attack state then leaves the attack animation off.</summary>
