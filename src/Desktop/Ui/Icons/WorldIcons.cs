@@ -39,10 +39,10 @@ internal static class WorldIcons
         {
             var t = i / (float)Steps;
             var a = MathF.PI * (0.62f + 0.76f * t);
-            var r = 0.08f + 0.22f * MathF.Sin(MathF.PI * t);
-            p.Circle(0.12f + MathF.Cos(a) * 0.56f, MathF.Sin(a) * 0.62f, r, face);
+            var r = 0.1f + 0.3f * MathF.Sin(MathF.PI * t);
+            p.Circle(0.22f + MathF.Cos(a) * 0.62f, MathF.Sin(a) * 0.74f, r, face);
         }
-        p.Star(0.5f, -0.42f, 0.2f, 0.08f, 4, p.C(255, 240, 180));
+        p.Star(0.56f, -0.5f, 0.24f, 0.09f, 4, p.C(255, 240, 180));
     }
 
     public static void Lock(in IconPen pen)
