@@ -28,8 +28,7 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         var first = levels[from];
         var last = levels[^1];
         Check(faults, "managed heap", first.HeapBytes, last.HeapBytes);
-        // entries are not checked: each collected coin or orb is listed once more at the head of its line, and
-        // lines are never trimmed, so they grow with play by design; the copies behind them must not
+        Check(faults, "pool entries", first.PoolEntries, last.PoolEntries);
         Check(faults, "pooled copies", first.PoolCopies, last.PoolCopies);
         Check(faults, "scene objects", first.Objects, last.Objects);
         // colliders are left out: how many abilities have theirs switched on at that moment says nothing of a leak

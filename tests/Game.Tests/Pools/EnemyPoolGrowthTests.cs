@@ -11,15 +11,13 @@ public class EnemyPoolGrowthTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_new_level_switches_off_the_copy_that_left_its_line_when_the_pool_grew()
+    public void A_new_level_switches_off_every_copy_when_the_pool_grew()
     {
         var pooler = EnemyPooler.instance;
         var size = pooler.tagToPoolDictionary[EnemyGame.Elite].size;
         var crowd = new List<EnemyMoved>();
         for (var i = 0; i <= size; i++) crowd.Add(game.Spawn(EnemyGame.Elite, 20f + i * 3f, 20f));
 
-        var oldest = crowd[0];
-        Assert.DoesNotContain(oldest, pooler.poolDictionary[EnemyGame.Elite]);
         Assert.Equal(size + 1, crowd.Distinct().Count());
 
         game.Hub.LevelSpawnRequested?.Invoke(new CustomLevel());

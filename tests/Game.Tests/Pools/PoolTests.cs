@@ -56,14 +56,15 @@ public class PoolTests : IDisposable
     }
 
     [Fact]
-    public void With_growth_a_fourth_request_builds_a_new_copy_listed_twice_and_the_one_in_use_leaves_the_line()
+    public void With_growth_a_fourth_request_builds_a_new_copy_listed_twice_and_the_one_in_use_waits_at_the_back()
     {
         var handedOut = new List<IPooledObject>();
         run.Game.Events.CoinSpawned += c => handedOut.Add(c);
         var taken = new[] { Take("Coin"), Take("Coin"), Take("Coin"), Take("Coin") };
 
         Assert.Equal(4, taken.Distinct().Count());
-        Assert.Equal([taken[1], taken[2], taken[3], taken[3]], Pickups.poolDictionary["Coin"]);
+        // the busy copy is not dropped from the line: once idle it is handed out again instead of a new build
+        Assert.Equal([taken[1], taken[2], taken[0], taken[3], taken[3]], Pickups.poolDictionary["Coin"]);
         Assert.All(taken, c => Assert.True(c.gameObject.activeSelfFlag));
         Assert.Equal(1, handedOut.Count(c => c == taken[3]));
         Assert.All(taken, c => Assert.Contains(c, Pickups.AllCopies));
@@ -77,13 +78,13 @@ public class PoolTests : IDisposable
 
         var fourth = Take("Coin", 5f);
         Assert.DoesNotContain(fourth, taken);
-        Assert.Equal([taken[1], taken[2], fourth, fourth], Pickups.poolDictionary["Coin"]);
+        Assert.Equal([taken[1], taken[2], taken[0], fourth, fourth], Pickups.poolDictionary["Coin"]);
         // the idle one is next in line and serves without building
         Assert.Same(taken[1], Take("Coin", 6f));
     }
 
     [Fact]
-    public void A_returned_coin_is_the_next_one_handed_out_and_its_later_entry_stays()
+    public void A_returned_coin_is_the_next_one_handed_out_and_keeps_its_later_entry_without_a_new_one()
     {
         var first = Take("Coin");
         var second = Take("Coin");
@@ -95,8 +96,8 @@ public class PoolTests : IDisposable
 
         Assert.Same(second, Take("Coin"));
         Assert.Equal(second, line[^1]);
-        Assert.Equal(2, line.Count(c => c == second));
-        Assert.Equal(3, line.Distinct().Count());
+        Assert.Equal(1, line.Count(c => c == second));
+        Assert.Equal(3, line.Count);
         Assert.True(first.gameObject.activeSelfFlag);
     }
 
@@ -111,11 +112,32 @@ public class PoolTests : IDisposable
             Pickups.ReturnToPool(coin);
         }
         var line = Pickups.poolDictionary["Coin"];
-        // each return lists the coin once more; no copy was built, and every copy is still in line and idle
-        Assert.Equal(3 + 500, line.Count);
+        // the line holds the three copies and the one returned entry: neither copies nor entries pile up
+        Assert.Equal(4, line.Count);
         Assert.Equal(3, line.Distinct().Count());
         Assert.Equal(3, Pickups.AllCopies.Count(c => line.Contains(c)));
         Assert.All(line, c => Assert.False(c.gameObject.activeSelfFlag));
+    }
+
+    [Fact]
+    public void Coins_collected_in_any_order_never_grow_the_pool_past_the_most_in_use_at_once()
+    {
+        var random = new Random(1);
+        var inUse = new List<IPooledObject>();
+        var copiesBefore = Pickups.AllCopies.Count;
+        for (var i = 0; i < 3000; i++)
+        {
+            inUse.Add(Take("Coin", i));
+            if (inUse.Count <= 6) continue;
+            var collected = inUse[random.Next(inUse.Count)];
+            inUse.Remove(collected);
+            collected.gameObject.SetActive(false);
+            Pickups.ReturnToPool(collected);
+        }
+        var coins = Pickups.poolDictionary["Coin"];
+        Assert.True(coins.Distinct().Count() <= 7, $"{coins.Distinct().Count()} coin copies for 7 in use at most");
+        Assert.True(coins.Count <= 2 * 7, $"{coins.Count} entries in the coin line");
+        Assert.True(Pickups.AllCopies.Count - copiesBefore <= 4);
     }
 
     [Fact]

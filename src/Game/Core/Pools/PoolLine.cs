@@ -11,8 +11,16 @@ public sealed class PoolLine : IReadOnlyList<IPooledObject>
 {
     private IPooledObject[] items;
     private int head;
+    private readonly Dictionary<IPooledObject, int> entries;
 
-    public PoolLine(int capacity) => items = new IPooledObject[Math.Max(4, capacity)];
+    public PoolLine(int capacity)
+    {
+        items = new IPooledObject[Math.Max(4, capacity)];
+        entries = new Dictionary<IPooledObject, int>(Math.Max(4, capacity), ReferenceEqualityComparer.Instance);
+    }
+
+    /// <summary>How many times <paramref name="obj"/> is listed.</summary>
+    public int EntriesOf(IPooledObject obj) => entries.TryGetValue(obj, out var n) ? n : 0;
 
     public int Count { get; private set; }
 
@@ -31,6 +39,7 @@ public sealed class PoolLine : IReadOnlyList<IPooledObject>
         if (Count == items.Length) Grow();
         items[(head + Count) % items.Length] = obj;
         Count++;
+        CountEntry(obj, +1);
     }
 
     public void AddFirst(IPooledObject obj)
@@ -39,6 +48,7 @@ public sealed class PoolLine : IReadOnlyList<IPooledObject>
         head = (head - 1 + items.Length) % items.Length;
         items[head] = obj;
         Count++;
+        CountEntry(obj, +1);
     }
 
     /// <summary>Takes the head off the line; the line must not be empty.</summary>
@@ -49,7 +59,15 @@ public sealed class PoolLine : IReadOnlyList<IPooledObject>
         items[head] = null!;
         head = (head + 1) % items.Length;
         Count--;
+        CountEntry(obj, -1);
         return obj;
+    }
+
+    private void CountEntry(IPooledObject obj, int delta)
+    {
+        var n = EntriesOf(obj) + delta;
+        if (n > 0) entries[obj] = n;
+        else entries.Remove(obj);
     }
 
     private void Grow()

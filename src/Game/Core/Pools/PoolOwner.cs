@@ -87,6 +87,7 @@ public abstract class PoolOwner : Component
         }
         var pool = tagToPoolDictionary[tag];
         IPooledObject obj;
+        var listedLater = false;
         if (line.Count == 0)
         {
             // only a pool of size 0 has an empty line: build its first copy on demand
@@ -95,6 +96,11 @@ public abstract class PoolOwner : Component
         else
         {
             obj = line.RemoveFirst();
+            // a busy copy met again through an older entry is still listed further back: that entry is spent,
+            // and building a copy for it would grow the pool for every coin ever returned
+            while (line.Count > 0 && !obj.gameObject.isDestroyed && obj.gameObject.activeSelfFlag
+                   && line.EntriesOf(obj) > 0)
+                obj = line.RemoveFirst();
             if (obj.gameObject.isDestroyed)
             {
                 scene.Log.Warning($"A copy in pool \"{tag}\" was destroyed by someone else; building a new one");
@@ -102,8 +108,14 @@ public abstract class PoolOwner : Component
             }
             else if (obj.gameObject.activeSelfFlag && pool.createNewIfLastActive)
             {
+                // the busy copy goes to the back instead of out of the line, or it would never be handed out again
+                if (line.EntriesOf(obj) == 0) line.AddLast(obj);
                 obj = CreateCopy(pool);
                 line.AddLast(obj);
+            }
+            else
+            {
+                listedLater = line.EntriesOf(obj) > 0;
             }
         }
 
@@ -113,7 +125,8 @@ public abstract class PoolOwner : Component
         copy.SetActive(true);
         obj.Tag = tag;
         obj.OnPooled();
-        line.AddLast(obj);
+        // a returned copy keeps its later entry, so it needs no new one
+        if (!listedLater) line.AddLast(obj);
         return obj;
     }
 
