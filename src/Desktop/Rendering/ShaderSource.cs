@@ -54,8 +54,13 @@ public static class ShaderSource
 
         void main()
         {
-            float emissive = step(1.5, fragColor.a);
-            vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
+            float a = fragColor.a;
+            float foe = step(7.5, a);
+            a -= 8.0 * foe;
+            float friend = step(3.5, a);
+            a -= 4.0 * friend;
+            float emissive = step(1.5, a);
+            vec4 base = vec4(fragColor.rgb, a - 2.0 * emissive) * colDiffuse;
             vec3 toEye = normalize(viewPosition - fragPosition);
             vec3 n = normalize(fragNormal);
             vec3 toSun = -normalize(sunDirection);
@@ -71,6 +76,10 @@ public static class ShaderSource
             float shine = h8 * h8 * h8 * 0.16;
             vec3 lit = base.rgb * (ambient + sunColor * diffuse) + skyAmbient * rim + sunColor * shine;
             lit = mix(lit, vec3(dot(lit, vec3(0.3, 0.59, 0.11))) * vec3(0.72, 0.88, 1.4), nightGrade);
+            // at night figures take a rim of their own after the grade, so it keeps its colour: a warm one for the
+            // hero's side, a cold red for the foes, dimmer, so the hero is found first
+            vec3 figureRim = friend * vec3(1.0, 0.82, 0.5) + foe * vec3(0.62, 0.3, 0.36);
+            lit += figureRim * (edge * edge * nightGrade * 2.2);
             vec3 colour = mix(lit, base.rgb, emissive);
             float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
             finalColor = vec4(mix(colour, fogColor, fog), base.a);
