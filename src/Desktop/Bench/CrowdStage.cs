@@ -36,6 +36,7 @@ public static class CrowdStage
         ApplyExtras(scene, Environment.GetEnvironmentVariable(ExtrasVariable));
         // let the camera rig settle on the hero before the ground it sees is measured
         for (var i = 0; i < 240; i++) scene.Step(Frame);
+        BringVortexIntoView();
 
         var camera = Camera.main;
         var random = new RandomSource(7);
@@ -86,6 +87,14 @@ public static class CrowdStage
             system.acquiredAbilities.Add(ability);
             ability.Activate(system, true);
         }
+    }
+
+    // the vortex opens anywhere near the hero, often at the edge of the screen: to look at it, it is moved in front
+    private static void BringVortexIntoView()
+    {
+        if (AbilitiesSystem.instance?.Find("blackHole") is not BlackHoleAbility { blackHole: { } hole } || !hole.gameObject.activeSelfFlag) return;
+        var hero = PlayerStats.instance.transform.position;
+        hole.transform.position = new Vector3(hero.X + 1.5f, BlackHoleAbility.SpawnHeight, hero.Z + 4f);
     }
 
     /// <summary>Enemies whose position the main camera sees.</summary>
