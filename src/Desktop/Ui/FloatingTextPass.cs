@@ -30,8 +30,7 @@ public sealed class FloatingTextPass : IDisposable
     private readonly UiFont font;
     private readonly NumberText number = new();
     private readonly NativeText words = new();
-    private readonly int[] drawn = new int[MaxEnemyNumbers];
-    private readonly Vector2[] places = new Vector2[MaxEnemyNumbers];
+    private readonly NumberThinning thinning = new(MaxEnemyNumbers);
     // the eight directions the outline is stamped in
     private static readonly Vector2[] Around =
     [
@@ -58,40 +57,26 @@ public sealed class FloatingTextPass : IDisposable
     private unsafe void DrawEnemies(FloatingNumbers numbers, Engine.Camera camera, float ui)
     {
         // newest first: a number is kept unless a younger one already covers its spot, up to the cap
-        var n = 0;
+        thinning.Clear();
         var room = 22f * ui;
-        for (var k = 0; k < numbers.Count && n < drawn.Length; k++)
+        for (var k = 0; k < numbers.Count && !thinning.IsFull; k++)
         {
             var i = numbers.Recent(k);
             if (!numbers.IsLive(i)) continue;
             var screen = camera.WorldToWindowPoint(numbers.PositionNow(i));
             if (screen.Z < camera.nearClipPlane) continue;
-            var at = new Vector2(screen.X, screen.Y);
-            if (Crowded(at, n, room)) continue;
-            drawn[n] = i;
-            places[n++] = at;
+            thinning.TryKeep(i, new Vector2(screen.X, screen.Y), room);
         }
         // then oldest first, so the young ones lie on top
-        for (var j = n - 1; j >= 0; j--)
+        for (var j = thinning.Count - 1; j >= 0; j--)
         {
-            var i = drawn[j];
+            var i = thinning.Slot(j);
             ref readonly var e = ref numbers[i];
             var progress = Mathx.Clamp01(numbers.Age(i) / FloatingNumbers.Lifetime);
             // a number that adds up several hits grows a little with them; every number shrinks as it ages
             var size = (e.isCritical ? 34f : 24f) * ui * (1f + 0.06f * Math.Min(e.hits - 1, 5)) * (1f - 0.22f * progress);
-            Put(places[j], progress, number.Format('\0', e.value), size, e.isCritical ? Critical : Plain);
+            Put(thinning.Place(j), progress, number.Format('\0', e.value), size, e.isCritical ? Critical : Plain);
         }
-    }
-
-    private bool Crowded(Vector2 at, int kept, float room)
-    {
-        for (var j = 0; j < kept; j++)
-        {
-            var d = places[j] - at;
-            // numbers are wider than tall: side by side they may come closer than one above the other
-            if (MathF.Abs(d.X) < room * 1.4f && MathF.Abs(d.Y) < room) return true;
-        }
-        return false;
     }
 
     private unsafe void DrawHero(FloatingTexts texts, Engine.Camera camera, float ui)
