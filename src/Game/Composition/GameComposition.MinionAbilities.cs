@@ -13,7 +13,7 @@ public static partial class GameComposition
     private static readonly Color VoidPink = new(1f, 0.35f, 0.85f);
     private static readonly Color VoidCore = new(0.04f, 0.02f, 0.08f);
     private static readonly Color VoidDeep = new(0.22f, 0.08f, 0.38f);
-    private static readonly Color VoidShadow = new(0.03f, 0.01f, 0.06f, 0.32f);
+    private static readonly Color VoidShadow = new(0.07f, 0.02f, 0.12f, 0.3f);
     private static readonly Color Ice = new(0.6f, 0.9f, 1f);
     private static readonly Color IceCore = new(0.92f, 0.98f, 1f);
 
