@@ -110,7 +110,7 @@ public sealed class FloatingTextPass : IDisposable
         var measure = Raylib.MeasureTextEx(font.Font, text, size, spacing);
         var at = new Vector2(screen.X - measure.X * 0.5f, screen.Y - measure.Y * 0.5f);
         var width = MathF.Max(1.5f, size * 0.075f);
-        var outline = Fade(Outline, alpha * alpha);
+        var outline = Fade(Outline, alpha);
         for (var k = 0; k < Around.Length; k++) Raylib.DrawTextEx(font.Font, text, at + Around[k] * width, size, spacing, outline);
         Raylib.DrawTextEx(font.Font, text, at, size, spacing, Fade(colour, alpha));
         LastCount++;
