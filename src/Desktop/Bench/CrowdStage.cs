@@ -1,11 +1,13 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Abilities;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Enemies.Spawning;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Player;
+using Duskfall.Game.World;
 
 namespace Duskfall.Desktop.Bench;
 
@@ -31,8 +33,10 @@ public static class CrowdStage
         GameManager.instance.isForceSpawnPause = true;
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
+        ApplyExtras(scene, Environment.GetEnvironmentVariable(ExtrasVariable));
         // let the camera rig settle on the hero before the ground it sees is measured
         for (var i = 0; i < 240; i++) scene.Step(Frame);
+        BringVortexIntoView();
 
         var camera = Camera.main;
         var random = new RandomSource(7);
@@ -53,6 +57,44 @@ public static class CrowdStage
             Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Names the bench's fight can take on besides the crowd, comma-separated: "night" moves the day/night cycle to
+    /// the middle of the night, and an ability's name (such as "blackHole" or "frostShot") gives the hero that
+    /// ability. For looking at effects; the figures in the README are taken without it.
+    /// </summary>
+    public const string ExtrasVariable = "DUSKFALL_BENCH_STAGE";
+
+    private static void ApplyExtras(Scene scene, string? extras)
+    {
+        if (string.IsNullOrWhiteSpace(extras)) return;
+        foreach (var raw in extras.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (raw == "night" && SunCycle.instance is { } sun)
+            {
+                // the curve lies flat at its lowest from 0.55 to 0.75 of the cycle
+                sun.time = (0.65f * 360f + sun.startOffset) / MathF.Max(sun.degreesPerSecond, 1e-3f);
+                continue;
+            }
+            var system = AbilitiesSystem.instance;
+            var ability = system?.Find(raw);
+            if (system == null || ability == null || !system.availableAbilities.Remove(ability))
+            {
+                scene.Log.Warning($"{ExtrasVariable}: no ability \"{raw}\" to give; left out.");
+                continue;
+            }
+            system.acquiredAbilities.Add(ability);
+            ability.Activate(system, true);
+        }
+    }
+
+    // the vortex opens anywhere near the hero, often at the edge of the screen: to look at it, it is moved in front
+    private static void BringVortexIntoView()
+    {
+        if (AbilitiesSystem.instance?.Find("blackHole") is not BlackHoleAbility { blackHole: { } hole } || !hole.gameObject.activeSelfFlag) return;
+        var hero = PlayerStats.instance.transform.position;
+        hole.transform.position = new Vector3(hero.X + 1.5f, BlackHoleAbility.SpawnHeight, hero.Z + 4f);
     }
 
     /// <summary>Enemies whose position the main camera sees.</summary>

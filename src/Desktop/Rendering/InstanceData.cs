@@ -10,6 +10,9 @@ public static class InstanceData
 {
     /// <summary>Added to alpha to mark an unlit look.</summary>
     public const float EmissiveFlag = 2f;
+    /// <summary>Added to alpha for a friend's figure (4) or a foe's (8), which the lit shaders rim at night.</summary>
+    public const float FriendFlag = 4f;
+    public const float FoeFlag = 8f;
 
     /// <summary>Takes a row-vector model matrix and returns the raylib layout with <paramref name="packed"/> in the spare row.</summary>
     public static Matrix4x4 Pack(in Matrix4x4 model, Vector4 packed)
@@ -22,6 +25,11 @@ public static class InstanceData
         return Matrix4x4.Transpose(m);
     }
 
-    public static Vector4 Colour(Engine.Color c, bool emissive) =>
-        new(c.r, c.g, c.b, Math.Clamp(c.a, 0f, 1f) + (emissive ? EmissiveFlag : 0f));
+    public static Vector4 Colour(Engine.Color c, bool emissive, Engine.Silhouette figure = Engine.Silhouette.None) =>
+        new(c.r, c.g, c.b, Math.Clamp(c.a, 0f, 1f) + (emissive ? EmissiveFlag : 0f) + figure switch
+        {
+            Engine.Silhouette.Friend => FriendFlag,
+            Engine.Silhouette.Foe => FoeFlag,
+            _ => 0f,
+        });
 }

@@ -124,7 +124,7 @@ public sealed class Renderer : IDisposable
                 _ => Detail.Full,
             };
             var batches = colour.a < 0.995f ? seeThrough : solid;
-            var packed = InstanceData.Colour(colour, look.emissive);
+            var packed = InstanceData.Colour(colour, look.emissive, look.silhouette);
             if (look.shape == Shape.Capsule) AddCapsule(batches, (int)detail * MeshLibrary.Count, look, packed, scale, rotation, position);
             else Add(batches[MeshLibrary.Index(KindOf(look), detail)], look.size, look.offset, packed, scale, rotation, position);
             drawn++;

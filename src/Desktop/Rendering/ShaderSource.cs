@@ -13,14 +13,27 @@ public static class ShaderSource
         in vec3 vertexNormal;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform float nightGrade;
         out vec3 fragPosition;
         out vec3 fragNormal;
         flat out vec4 fragColor;
+        flat out float fragEmissive;
+        flat out vec3 fragRim;
 
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            // the flags ride on alpha: +8 a foe's figure, +4 a friend's, +2 unlit; read once per vertex, not per pixel
+            float a = m[3][3];
+            float foe = step(7.5, a);
+            a -= 8.0 * foe;
+            float friend = step(3.5, a);
+            a -= 4.0 * friend;
+            fragEmissive = step(1.5, a);
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], a - 2.0 * fragEmissive);
+            // at night figures take a rim of their own: a warm one for the hero's side, a dimmer cold red for the
+            // foes, so the hero is found first
+            fragRim = (friend * vec3(1.0, 0.82, 0.5) + foe * vec3(0.62, 0.3, 0.36)) * (nightGrade * 2.2);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             // inverse-transpose of rotation * scale without an inverse: divide each axis by its squared length
@@ -38,6 +51,8 @@ public static class ShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         flat in vec4 fragColor;
+        flat in float fragEmissive;
+        flat in vec3 fragRim;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -54,8 +69,8 @@ public static class ShaderSource
 
         void main()
         {
-            float emissive = step(1.5, fragColor.a);
-            vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
+            float emissive = fragEmissive;
+            vec4 base = fragColor * colDiffuse;
             vec3 toEye = normalize(viewPosition - fragPosition);
             vec3 n = normalize(fragNormal);
             vec3 toSun = -normalize(sunDirection);
@@ -71,6 +86,8 @@ public static class ShaderSource
             float shine = h8 * h8 * h8 * 0.16;
             vec3 lit = base.rgb * (ambient + sunColor * diffuse) + skyAmbient * rim + sunColor * shine;
             lit = mix(lit, vec3(dot(lit, vec3(0.3, 0.59, 0.11))) * vec3(0.72, 0.88, 1.4), nightGrade);
+            // the figures' rim goes on after the night's grade, so it keeps its colour
+            lit += fragRim * (edge * edge);
             vec3 colour = mix(lit, base.rgb, emissive);
             float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
             finalColor = vec4(mix(colour, fogColor, fog), base.a);
@@ -91,8 +108,8 @@ public static class ShaderSource
 
         void main()
         {
-            float emissive = step(1.5, fragColor.a);
-            vec4 base = vec4(fragColor.rgb, fragColor.a - 2.0 * emissive) * colDiffuse;
+            float emissive = fragEmissive;
+            vec4 base = fragColor * colDiffuse;
             vec2 cell = floor(fragPosition.xz / 2.0);
             float checker = mod(cell.x + cell.y, 2.0);
             vec2 f = abs(fract(fragPosition.xz / 2.0) - 0.5);

@@ -10,12 +10,17 @@ namespace Duskfall.Desktop.Ui;
 /// <summary>
 /// Draws the game's floating numbers over the 3D frame, each projected from its place in the world through the
 /// main camera: they pop in, rise and fade. Hits on enemies are white, critical ones gold and bigger; the hero's
-/// own are red for hits taken, green for heals and gold for coins.
+/// own are red for hits taken, green for heals and gold for coins. Every text has a dark outline so it reads on
+/// the bright ground. In a big fight only the youngest enemy numbers are drawn, none where a younger one already
+/// stands, the newest on top and largest.
 /// Nothing here allocates per frame; numbers are written into a reused UTF-8 buffer.
 /// </summary>
 public sealed class FloatingTextPass : IDisposable
 {
-    private static readonly RColor Shadow = new(14, 10, 18, 200);
+    /// <summary>Enemy numbers drawn at most at once: past this a crowd's numbers only hide one another.</summary>
+    public const int MaxEnemyNumbers = 24;
+
+    private static readonly RColor Outline = new(18, 12, 24, 235);
     private static readonly RColor HeroHurt = new(255, 72, 64, 255);
     private static readonly RColor HeroHealed = new(104, 236, 116, 255);
     private static readonly RColor Coins = new(255, 212, 84, 255);
@@ -25,6 +30,13 @@ public sealed class FloatingTextPass : IDisposable
     private readonly UiFont font;
     private readonly NumberText number = new();
     private readonly NativeText words = new();
+    private readonly NumberThinning thinning = new(MaxEnemyNumbers);
+    // the eight directions the outline is stamped in
+    private static readonly Vector2[] Around =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
 
     public FloatingTextPass(UiFont font) => this.font = font;
 
@@ -44,13 +56,26 @@ public sealed class FloatingTextPass : IDisposable
 
     private unsafe void DrawEnemies(FloatingNumbers numbers, Engine.Camera camera, float ui)
     {
-        for (var i = 0; i < numbers.Count; i++)
+        // newest first: a number is kept unless a younger one already covers its spot, up to the cap
+        thinning.Clear();
+        var room = 22f * ui;
+        for (var k = 0; k < numbers.Count && !thinning.IsFull; k++)
         {
+            var i = numbers.Recent(k);
             if (!numbers.IsLive(i)) continue;
+            var screen = camera.WorldToWindowPoint(numbers.PositionNow(i));
+            if (screen.Z < camera.nearClipPlane) continue;
+            thinning.TryKeep(i, new Vector2(screen.X, screen.Y), room);
+        }
+        // then oldest first, so the young ones lie on top
+        for (var j = thinning.Count - 1; j >= 0; j--)
+        {
+            var i = thinning.Slot(j);
             ref readonly var e = ref numbers[i];
             var progress = Mathx.Clamp01(numbers.Age(i) / FloatingNumbers.Lifetime);
-            var size = (e.isCritical ? 34f : 22f) * ui;
-            Put(camera, numbers.PositionNow(i), progress, number.Format('\0', e.value), size, e.isCritical ? Critical : Plain, ui);
+            // a number that adds up several hits grows a little with them; every number shrinks as it ages
+            var size = (e.isCritical ? 34f : 24f) * ui * (1f + 0.06f * Math.Min(e.hits - 1, 5)) * (1f - 0.22f * progress);
+            Put(thinning.Place(j), progress, number.Format('\0', e.value), size, e.isCritical ? Critical : Plain);
         }
     }
 
@@ -69,23 +94,24 @@ public sealed class FloatingTextPass : IDisposable
             };
             var size = (e.isActive ? 30f : 26f) * ui;
             var text = e.text != null ? words.Get(e.text) : number.Format(e.sign, e.value);
-            Put(camera, texts.PositionNow(i), texts.Progress(i), text, size, colour, ui);
+            var screen = camera.WorldToWindowPoint(texts.PositionNow(i));
+            if (screen.Z < camera.nearClipPlane) continue;
+            Put(new Vector2(screen.X, screen.Y), texts.Progress(i), text, size, colour);
         }
     }
 
     // pops in a little larger, then fades over the last part of its life
-    private unsafe void Put(Engine.Camera camera, Vector3 world, float progress, sbyte* text, float size, RColor colour, float ui)
+    private unsafe void Put(Vector2 screen, float progress, sbyte* text, float size, RColor colour)
     {
-        var screen = camera.WorldToWindowPoint(world);
-        if (screen.Z < camera.nearClipPlane) return;
         var pop = progress < 0.12f ? 1f + 0.35f * (1f - progress / 0.12f) : 1f;
         var alpha = progress < 0.6f ? 1f : 1f - (progress - 0.6f) / 0.4f;
         size *= pop;
         var spacing = size * 0.04f;
         var measure = Raylib.MeasureTextEx(font.Font, text, size, spacing);
         var at = new Vector2(screen.X - measure.X * 0.5f, screen.Y - measure.Y * 0.5f);
-        var lift = MathF.Max(1.5f, 2f * ui);
-        Raylib.DrawTextEx(font.Font, text, at + new Vector2(lift, lift), size, spacing, Fade(Shadow, alpha));
+        var width = MathF.Max(1.5f, size * 0.075f);
+        var outline = Fade(Outline, alpha);
+        for (var k = 0; k < Around.Length; k++) Raylib.DrawTextEx(font.Font, text, at + Around[k] * width, size, spacing, outline);
         Raylib.DrawTextEx(font.Font, text, at, size, spacing, Fade(colour, alpha));
         LastCount++;
     }

@@ -15,6 +15,16 @@ public enum Shape
     Model,
 }
 
+/// <summary>Whose figure a look is part of, for a host that sets figures apart from the ground.</summary>
+public enum Silhouette
+{
+    None,
+    /// <summary>The hero and its minions.</summary>
+    Friend,
+    /// <summary>An enemy.</summary>
+    Foe,
+}
+
 /// <summary>
 /// What an object looks like: a shape, a colour and a size, relative to its transform. Game code says what;
 /// the host decides how. A tree of objects with looks makes a low-poly figure.
@@ -35,6 +45,8 @@ public sealed class Look : Component
     public bool emissive;
     /// <summary>Draw a soft blob shadow under this object.</summary>
     public bool castsShadow;
+    /// <summary>Part of a character's figure: at night the host rims it with light so it reads against the dark.</summary>
+    public Silhouette silhouette;
     public bool visible = true;
 
     internal int registryIndex = -1;

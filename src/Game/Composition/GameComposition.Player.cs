@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Player.Effects;
 using Duskfall.Game.Content;
 using Duskfall.Game.Player;
 using Hero = Duskfall.Game.Player.Player;
@@ -65,7 +66,30 @@ public static partial class GameComposition
 
         BuildHeroFigure(c, obj, animator, def);
         BuildHeroEffects(c, obj, hero, stats);
+        BuildNightMarker(c, obj);
         c.Core.AddComponent<Core.CombatCounters>();
+    }
+
+    private static readonly Color MarkerGlow = new(1f, 0.82f, 0.5f, 0.22f);
+    private static readonly Color MarkerRing = new(1f, 0.86f, 0.56f, 0.85f);
+
+    // a faint warm pool of light with a dashed rim, just over the ground tiles
+    private static void BuildNightMarker(BuildContext c, GameObject hero)
+    {
+        const int dashes = 18;
+        const float radius = 0.95f;
+        var s = c.Scene;
+        var marker = s.CreateObject("NightMarker", hero);
+        marker.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        var looks = new Look[dashes + 1];
+        looks[0] = marker.AddComponent(new Look { shape = Shape.Cylinder, color = MarkerGlow, size = new Vector3(radius * 2f, 0.01f, radius * 2f), emissive = true });
+        for (var i = 0; i < dashes; i++)
+        {
+            var dash = s.CreateObject("Dash", marker);
+            dash.transform.localRotation = Rotations.Euler(0f, 360f * i / dashes, 0f);
+            looks[i + 1] = dash.AddComponent(new Look { shape = Shape.Box, color = MarkerRing, size = new Vector3(0.22f, 0.02f, 0.08f), offset = new Vector3(0f, 0.01f, radius), emissive = true });
+        }
+        marker.AddComponent(new NightMarker { looks = looks });
     }
 
     // each trigger sits on its own child so that what it touches can tell them apart by tag
@@ -163,7 +187,7 @@ public static partial class GameComposition
     private static Look Part(Scene s, GameObject parent, Shape shape, Color color, Vector3 size, Vector3 offset)
     {
         var part = s.CreateObject(parent.name + "Part", parent);
-        return part.AddComponent(new Look { shape = shape, color = color, size = size, offset = offset });
+        return part.AddComponent(new Look { shape = shape, color = color, size = size, offset = offset, silhouette = Silhouette.Friend });
     }
 
     private static void BuildCamera(BuildContext c)

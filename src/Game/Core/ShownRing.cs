@@ -24,6 +24,24 @@ public sealed class ShownRing<T>(int capacity) where T : struct
     /// <summary>The last entry shown; default when none was.</summary>
     public T Last => ShownCount == 0 ? default : entries[(next - 1 + entries.Length) % entries.Length];
 
+    /// <summary>The serial number of the last entry put: its slot is the serial modulo the capacity.</summary>
+    public int LastSerial => ShownCount - 1;
+
+    /// <summary>The slot that still holds the entry put as <paramref name="serial"/>; false once it was overwritten.</summary>
+    public bool TryGetSlot(int serial, out int slot)
+    {
+        slot = -1;
+        if (serial < 0 || serial >= ShownCount || ShownCount - serial > entries.Length) return false;
+        slot = serial % entries.Length;
+        return true;
+    }
+
+    /// <summary>The slot of the entry put <paramref name="newer"/> entries before the last one.</summary>
+    public int Recent(int newer) => ((next - 1 - newer) % entries.Length + entries.Length) % entries.Length;
+
+    /// <summary>Takes an entry off the screen before its time, as when a newer one takes its place.</summary>
+    public void Retire(int index) => shownAt[index] = float.NegativeInfinity;
+
     public void Put(in T entry, float time)
     {
         entries[next] = entry;

@@ -21,6 +21,8 @@ public sealed class EnemyHealth : Component
     public HealthBar? healthBar;
     public bool isDead;
     public bool isHealthBarShown;
+    // this enemy's last floating number, which a quick next hit adds to
+    private int numberTicket = -1;
     /// <summary>Raised on every hit, lethal or not, even on a dead enemy.</summary>
     public event Action? enemyTakeDamage;
     /// <summary>Raised last in the death sequence.</summary>
@@ -114,6 +116,6 @@ public sealed class EnemyHealth : Component
     private void ShowNumber(int damage, bool isCritical)
     {
         var numbers = floatingText ?? FloatingNumbers.instance;
-        numbers?.Show(transform.position + new Vector3(0f, numberHeight, 0f), damage, isCritical);
+        if (numbers != null) numberTicket = numbers.Show(transform.position + new Vector3(0f, numberHeight, 0f), damage, isCritical, numberTicket);
     }
 }

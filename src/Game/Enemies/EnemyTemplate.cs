@@ -159,6 +159,7 @@ public static class EnemyTemplate
             offset = offset,
             emissive = part.emissive,
             castsShadow = part.castsShadow,
+            silhouette = Silhouette.Foe,
         });
     }
 

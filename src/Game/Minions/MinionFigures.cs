@@ -114,6 +114,6 @@ public static class MinionFigures
     private static Look Part(Scene s, Transform parent, Shape shape, Color color, Vector3 size, Vector3 offset)
     {
         var part = s.CreateObject(parent.name + "Part", parent);
-        return part.AddComponent(new Look { shape = shape, color = color, size = size, offset = offset });
+        return part.AddComponent(new Look { shape = shape, color = color, size = size, offset = offset, silhouette = Silhouette.Friend });
     }
 }

@@ -162,4 +162,23 @@ public class BlackHoleTests : IDisposable
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    [Fact]
+    public void The_vortex_shows_its_pull_as_a_faint_shadow_and_keeps_its_solid_colours_small()
+    {
+        var hole = Open().blackHole!;
+        var looks = new List<Duskfall.Engine.Look>();
+        hole.gameObject.GetComponentsInChildren(looks);
+        var widest = 0f;
+        foreach (var look in looks)
+        {
+            var extent = look.size * look.transform.lossyScale;
+            var across = MathF.Max(MathF.Abs(extent.X), MathF.Abs(extent.Z));
+            widest = MathF.Max(widest, across);
+            // what covers the fight under it is seen through; arms are strokes, not planks
+            if (across > 3f) Assert.True(look.FinalColor.a <= 0.35f, $"{look.gameObject.name} is {across:0.0} wide at alpha {look.FinalColor.a}");
+            if (look.shape == Duskfall.Engine.Shape.Box) Assert.True(MathF.Min(MathF.Abs(extent.X), MathF.Abs(extent.Z)) < 0.25f, $"{look.gameObject.name} is a plank");
+        }
+        Assert.InRange(widest, hole.Radius * 2f, hole.Radius * 2.1f);
+    }
 }
