@@ -141,7 +141,9 @@ public static class OptionsParser
         // a blank value is as good as none: a blank folder would quietly fall back to the default one
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
         {
-            error = $"{args[i]} needs a value.";
+            error = i + 1 < args.Count && args[i + 1].Length > 0 && string.IsNullOrWhiteSpace(args[i + 1])
+                ? $"{args[i]} needs a value, not a blank one."
+                : $"{args[i]} needs a value.";
             return false;
         }
         value = args[++i];

@@ -46,6 +46,16 @@ public sealed class OptionsTests
         if (!accepted) Assert.Contains("from 160 to 16384", error);
     }
 
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--game-data")]
+    [InlineData("--screenshot")]
+    public void A_blank_value_is_refused_like_a_missing_one(string flag)
+    {
+        Assert.False(OptionsParser.TryParse([flag, "  "], out _, out var error));
+        Assert.Equal($"{flag} needs a value, not a blank one.", error);
+    }
+
     [Fact]
     public void Verbose_is_read_and_off_by_default()
     {
