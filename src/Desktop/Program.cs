@@ -8,8 +8,11 @@ namespace Duskfall.Desktop;
 
 public static class Program
 {
+    public const int ExitExceptions = 1;
     public const int ExitUsage = 2;
     public const int ExitBadData = 4;
+    /// <summary>A file the run was asked for (the report, the screenshot) could not be written.</summary>
+    public const int ExitNotWritten = 5;
 
     public static int Main(string[] args)
     {
@@ -27,6 +30,11 @@ public static class Program
         try
         {
             if (options.BenchRenderEnemies != null) return RenderBench.Run(options);
+            if (DataFolders.NeedsThrowaway(options))
+            {
+                options.DataDir = DataFolders.MakeThrowaway();
+                Console.Error.WriteLine($"No --data-dir for a run nobody plays: saving to the throwaway folder {options.DataDir}; your own progress is left alone.");
+            }
             return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
         }
         catch (ContentException e)

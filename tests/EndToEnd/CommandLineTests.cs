@@ -12,6 +12,12 @@ public sealed class CommandLineTests
     [InlineData("--seconds", "5")]
     [InlineData("--headless", "--seconds", "-1")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--width", "2147483647", "--height", "2147483647")]
+    [InlineData("--height", "16385")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--headless", "--report", "\t")]
+    [InlineData("--headless", "--seconds", "1e30")]
+    [InlineData("--headless", "--seconds", "604801")]
     public void BadFlagsExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);
@@ -19,6 +25,17 @@ public sealed class CommandLineTests
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("Usage: Duskfall", run.StdErr);
         Assert.True(run.StdErr.Split('\n')[0].Length > 0, "the first line says what is wrong");
+    }
+
+    [Fact]
+    public void HelpListsTheVerboseFlagAndEveryExitCode()
+    {
+        var run = GameProcess.Run("--help");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("--verbose", run.StdOut);
+        foreach (var code in new[] { "0 done", "1 exceptions", "2 bad options", "3 no display", "4 the game data", "5 the report" })
+            Assert.Contains(code, run.StdOut);
     }
 
     [Fact]

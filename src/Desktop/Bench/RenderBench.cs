@@ -81,11 +81,11 @@ public static class RenderBench
         using var ui = new UiRenderer(font, log);
         var sun = new SunLight();
         var frames = options.Frames ?? DefaultFrames;
-        var logic = new FrameTimes(frames);
-        var build = new FrameTimes(frames);
-        var world = new FrameTimes(frames);
-        var present = new FrameTimes(frames);
-        var whole = new FrameTimes(frames);
+        var logic = new FrameTimes();
+        var build = new FrameTimes();
+        var world = new FrameTimes();
+        var present = new FrameTimes();
+        var whole = new FrameTimes();
         long onScreen = 0;
         var paused = 0;
         var looks = 0;

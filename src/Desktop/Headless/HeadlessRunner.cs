@@ -7,27 +7,30 @@ namespace Duskfall.Desktop.Headless;
 
 /// <summary>
 /// Runs the real scene without a window: a fixed 1/60 s frame, as fast as the machine goes, timing each
-/// frame and counting what went wrong. Exit code 1 when any exception was caught.
+/// frame and counting what went wrong. Exit code 1 when any exception was caught, 5 when the report could
+/// not be written. A terminating signal ends the run early, with the quit's save and the report.
 /// </summary>
 public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
-    private const int WarmupFrames = 120;
+    /// <summary>Frames left out of the figures: the first level's build, the code's first runs.</summary>
+    public const int WarmupFrames = 120;
 
     public static int Run(AppOptions options)
     {
+        using var quit = new QuitSignal();
         var scene = SceneFactory.Create(options);
         var frames = (int)Math.Max(1, Math.Round(options.Seconds / FrameSeconds));
         if (options.Frames is { } cap) frames = Math.Min(frames, cap);
-        var warmup = Math.Min(WarmupFrames, frames / 4);
-        var times = new FrameTimes(frames - warmup);
+        var times = new FrameTimes();
         var loopExceptions = 0;
 
         var wall = Stopwatch.StartNew();
-        long allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        long allocatedAtWarmup = 0;
+        var ran = 0;
+        for (; ran < frames && !quit.Requested; ran++)
         {
-            if (i == warmup) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            if (ran == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             try
             {
@@ -36,34 +39,44 @@ public static class HeadlessRunner
             catch (Exception e)
             {
                 loopExceptions++;
-                scene.Log.Error($"Exception in frame {i}: {e}");
+                scene.Log.Error($"Exception in frame {ran}: {e}");
             }
-            if (i >= warmup) times.Record(Stopwatch.GetTimestamp() - start);
+            if (ran >= WarmupFrames) times.Record(Stopwatch.GetTimestamp() - start);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
         wall.Stop();
 
+        var measured = times.Count > 0;
         var report = new RunReport
         {
             GameSeconds = scene.Time.timeAsDouble,
-            Frames = frames,
+            Frames = ran,
             WallSeconds = wall.Elapsed.TotalSeconds,
-            MeanFrameMs = times.MeanMs,
-            P99FrameMs = times.PercentileMs(0.99),
-            MaxFrameMs = times.MaxMs,
-            WarmupFrames = warmup,
-            AllocatedBytesPerFrame = times.Count == 0 ? 0 : (double)allocated / times.Count,
+            MeanFrameMs = measured ? times.MeanMs : null,
+            P99FrameMs = measured ? times.PercentileMs(0.99) : null,
+            MaxFrameMs = measured ? times.MaxMs : null,
+            WarmupFrames = Math.Min(WarmupFrames, ran),
+            AllocatedBytesPerFrame = measured ? (double)allocated / times.Count : null,
             Seed = options.Seed,
+            StoppedBy = quit.Name,
         };
         CollectSources(scene, report);
         scene.NotifyApplicationQuit();
         report.Exceptions = loopExceptions + scene.ExceptionCount;
         report.ErrorsLogged = scene.Log.ErrorCount;
 
-        if (options.ReportPath != null && !TryWrite(options.ReportPath, report.ToJson())) return 1;
-        if (options.ReportPath != null) Console.WriteLine($"Report: {Path.GetFullPath(options.ReportPath)}");
+        if (options.ReportPath != null)
+        {
+            if (!AtomicFile.TryWrite(options.ReportPath, report.ToJson(), out var problem))
+            {
+                Console.Error.WriteLine($"Cannot write the report to \"{options.ReportPath}\": {problem}");
+                Console.WriteLine(report.Summary());
+                return Program.ExitNotWritten;
+            }
+            Console.WriteLine($"Report: {Path.GetFullPath(options.ReportPath)}");
+        }
         Console.WriteLine(report.Summary());
-        return report.Exceptions > 0 ? 1 : 0;
+        return report.Exceptions > 0 ? Program.ExitExceptions : 0;
     }
 
     private static void CollectSources(Scene scene, RunReport report)
@@ -72,24 +85,6 @@ public static class HeadlessRunner
         {
             try { source.Report(report); }
             catch (Exception e) { scene.Log.Error($"Report source {source} failed: {e.Message}"); }
-        }
-    }
-
-    private static bool TryWrite(string path, string json)
-    {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            var temp = full + ".tmp";
-            File.WriteAllText(temp, json);
-            File.Move(temp, full, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Cannot write the report to \"{path}\": {e.Message}");
-            return false;
         }
     }
 }

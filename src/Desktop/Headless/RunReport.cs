@@ -12,12 +12,16 @@ public sealed class RunReport : IReportSink
     public double GameSeconds { get; set; }
     public int Frames { get; set; }
     public double WallSeconds { get; set; }
-    public double MeanFrameMs { get; set; }
-    public double P99FrameMs { get; set; }
-    public double MaxFrameMs { get; set; }
+    /// <summary>Frame times after the warm-up; null when the run ended within it.</summary>
+    public double? MeanFrameMs { get; set; }
+    public double? P99FrameMs { get; set; }
+    public double? MaxFrameMs { get; set; }
     /// <summary>Frames left out of the timing and allocation figures while the code warms up.</summary>
     public int WarmupFrames { get; set; }
-    public double AllocatedBytesPerFrame { get; set; }
+    /// <summary>Bytes the game thread allocated per frame after the warm-up; null when the run ended within it.</summary>
+    public double? AllocatedBytesPerFrame { get; set; }
+    /// <summary>The terminating signal that ended the run early, or null.</summary>
+    public string? StoppedBy { get; set; }
     /// <summary>Exceptions caught around each step plus those the scene caught in its hooks.</summary>
     public int Exceptions { get; set; }
     public int ErrorsLogged { get; set; }
@@ -51,14 +55,15 @@ public sealed class RunReport : IReportSink
             w.WriteNumber("gameSeconds", Math.Round(GameSeconds, 4));
             w.WriteNumber("frames", Frames);
             w.WriteNumber("wallSeconds", Math.Round(WallSeconds, 4));
-            w.WriteNumber("meanFrameMs", Math.Round(MeanFrameMs, 5));
-            w.WriteNumber("p99FrameMs", Math.Round(P99FrameMs, 5));
-            w.WriteNumber("maxFrameMs", Math.Round(MaxFrameMs, 5));
+            WriteFigure(w, "meanFrameMs", MeanFrameMs, 5);
+            WriteFigure(w, "p99FrameMs", P99FrameMs, 5);
+            WriteFigure(w, "maxFrameMs", MaxFrameMs, 5);
             w.WriteNumber("warmupFrames", WarmupFrames);
-            w.WriteNumber("allocatedBytesPerFrame", Math.Round(AllocatedBytesPerFrame, 2));
+            WriteFigure(w, "allocatedBytesPerFrame", AllocatedBytesPerFrame, 2);
             w.WriteNumber("exceptions", Exceptions);
             w.WriteNumber("errorsLogged", ErrorsLogged);
             w.WriteNumber("seed", Seed);
+            if (StoppedBy != null) w.WriteString("stoppedBy", StoppedBy);
             // the game's own counters sit beside the loop's figures
             foreach (var (key, value) in extras)
             {
@@ -70,6 +75,12 @@ public sealed class RunReport : IReportSink
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
+    private static void WriteFigure(Utf8JsonWriter w, string key, double? value, int digits)
+    {
+        if (value is { } v) w.WriteNumber(key, Math.Round(v, digits));
+        else w.WriteNull(key);
+    }
+
     private static void WriteNumber(Utf8JsonWriter w, string key, double d)
     {
         // JSON has no NaN or infinity; a broken figure still shows up, as text
@@ -77,6 +88,15 @@ public sealed class RunReport : IReportSink
         else w.WriteString(key, d.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public string Summary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"Headless run: {GameSeconds:0.##} game s in {WallSeconds:0.###} s wall, {Frames} frames, mean {MeanFrameMs:0.####} ms, p99 {P99FrameMs:0.####} ms, {AllocatedBytesPerFrame:0.#} B/frame, {Exceptions} exceptions, {ErrorsLogged} errors");
+    public string Summary()
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var timing = MeanFrameMs is { } mean && P99FrameMs is { } p99
+            ? string.Create(inv, $"mean {mean:0.####} ms, p99 {p99:0.####} ms, ")
+            : "no frames after the warm-up to time, ";
+        var allocated = AllocatedBytesPerFrame is { } bytes ? string.Create(inv, $"{bytes:0.#} B/frame, ") : "";
+        var stopped = StoppedBy != null ? $", stopped by {StoppedBy}" : "";
+        return string.Create(inv,
+            $"Headless run: {GameSeconds:0.##} game s in {WallSeconds:0.###} s wall, {Frames} frames, {timing}{allocated}{Exceptions} exceptions, {ErrorsLogged} errors{stopped}");
+    }
 }

@@ -14,7 +14,11 @@ public static class SceneFactory
     public static Scene Create(AppOptions options)
     {
         var log = new Log();
-        ConsoleLogSink.Attach(log);
+        ConsoleLogSink.Attach(log, options.Verbose);
+        var persistent = DataFolders.Persistent(options.DataDir);
+        var file = FileLogSink.Open(persistent, out var logProblem);
+        file?.Attach(log);
+        if (logProblem != null) log.Warning(logProblem);
         var scene = new Scene(log) { RethrowExceptions = false };
         HeapPages.Advise(log);
         var data = options.GameDataDir ?? DataFolders.FindGameData();
@@ -23,7 +27,7 @@ public static class SceneFactory
         {
             seed = options.Seed,
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
-            persistentDirectory = DataFolders.Persistent(options.DataDir),
+            persistentDirectory = persistent,
             services = DesktopServices.Create(log),
         };
         GameComposition.Build(scene, setup);

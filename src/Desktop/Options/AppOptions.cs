@@ -8,6 +8,10 @@ public sealed class AppOptions
     public const double DefaultHeadlessSeconds = 60;
     /// <summary>The frame a lone <c>--screenshot</c> is taken on.</summary>
     public const int DefaultScreenshotFrame = 60;
+    /// <summary>The widest or tallest window asked for; beyond any screen, and raylib fails hard past it.</summary>
+    public const int MaxWindowSide = 16384;
+    /// <summary>Game seconds a headless run may last: a week.</summary>
+    public const double MaxHeadlessSeconds = 7 * 24 * 3600;
 
     /// <summary>Overrides the per-user folder where progress is saved.</summary>
     public string? DataDir { get; set; }
@@ -37,4 +41,6 @@ public sealed class AppOptions
     public string? ShotsDir { get; set; }
     /// <summary>Shows a canvas with every widget kind and icon over the game, to look at the UI renderer.</summary>
     public bool UiGallery { get; set; }
+    /// <summary>Every log line on the console, not only warnings and errors (the log file has them all either way).</summary>
+    public bool Verbose { get; set; }
 }

@@ -22,6 +22,26 @@ public static class DataFolders
         return null;
     }
 
+    /// <summary>
+    /// True when nobody is playing (a headless or autoplay run) and no <c>--data-dir</c> was given: such a run
+    /// must not touch a player's progress.
+    /// </summary>
+    public static bool NeedsThrowaway(AppOptions options) => options.DataDir == null && (options.Headless || options.Autoplay);
+
+    /// <summary>A new empty folder under the system's temporary folder, for one run's saves and log.</summary>
+    public static string MakeThrowaway()
+    {
+        try
+        {
+            return Directory.CreateTempSubdirectory("duskfall-run-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the save folder then reports itself unusable, and the run goes on without saving
+            return Path.Combine(Path.GetTempPath(), "duskfall-run-" + Guid.NewGuid().ToString("N"));
+        }
+    }
+
     /// <summary>The <c>--data-dir</c> override, or the platform's per-user data folder.</summary>
     public static string Persistent(string? overridePath)
     {

@@ -7,22 +7,26 @@ public static class OptionsParser
 {
     public const string Usage = """
         Usage: Duskfall [options]
-          --data-dir DIR       folder for saved progress (default: the per-user data folder)
+          --data-dir DIR       folder for saved progress and the log (default: the per-user data folder;
+                               a headless or autoplay run without it uses a throwaway folder)
           --game-data DIR      folder of the game's data files (default: the data folder beside the game)
           --seed N             seed of the game's random source (default 1)
           --autoplay           a built-in pilot plays
-          --width W            window width in pixels (default 540)
-          --height H           window height in pixels (default 960)
+          --width W            window width in pixels, 160 to 16384 (default 540)
+          --height H           window height in pixels, 160 to 16384 (default 960)
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last frame (frame 60 unless --frames), then exit
           --ui-dump FILE       keep FILE up to date with the active widgets' screen rectangles
           --shots DIR          folder for F12 screenshots (default: screenshots in the data folder)
           --ui-gallery         show every widget kind and icon over the game
           --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
-          --seconds S          headless: game seconds to run (default 60)
+          --seconds S          headless: game seconds to run, at most 604800 (default 60)
           --report FILE        headless: write a JSON run report
           --bench-render N     draw a fixed fight of N enemies for --frames frames (default 600), report FPS
+          --verbose            print every log line, not only warnings and errors (all go to duskfall.log)
           --help               show this text
+        Exit codes: 0 done, 1 exceptions were caught during play, 2 bad options, 3 no display or window,
+          4 the game data has faults, 5 the report or screenshot could not be written
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
@@ -44,6 +48,9 @@ public static class OptionsParser
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--data-dir":
                     if (!TryText(args, ref i, out var dir, out error)) return false;
@@ -85,11 +92,11 @@ public static class OptionsParser
                     options.Frames = frames;
                     break;
                 case "--width":
-                    if (!TryInt(args, ref i, 160, out var width, out error)) return false;
+                    if (!TryInt(args, ref i, 160, AppOptions.MaxWindowSide, out var width, out error)) return false;
                     options.Width = width;
                     break;
                 case "--height":
-                    if (!TryInt(args, ref i, 160, out var height, out error)) return false;
+                    if (!TryInt(args, ref i, 160, AppOptions.MaxWindowSide, out var height, out error)) return false;
                     options.Height = height;
                     break;
                 case "--seconds":
@@ -131,25 +138,31 @@ public static class OptionsParser
     {
         value = "";
         error = null;
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        // a blank value is as good as none: a blank folder would quietly fall back to the default one
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
         {
-            error = $"{args[i]} needs a value.";
+            error = i + 1 < args.Count && args[i + 1].Length > 0 && string.IsNullOrWhiteSpace(args[i + 1])
+                ? $"{args[i]} needs a value, not a blank one."
+                : $"{args[i]} needs a value.";
             return false;
         }
         value = args[++i];
         return true;
     }
 
-    private static bool TryInt(IReadOnlyList<string> args, ref int i, int min, out int value, out string? error)
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, int min, out int value, out string? error) =>
+        TryInt(args, ref i, min, int.MaxValue, out value, out error);
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, int min, int max, out int value, out string? error)
     {
         value = 0;
         var flag = args[i];
         if (!TryText(args, ref i, out var text, out error)) return false;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min || value > max)
         {
-            error = min == int.MinValue
-                ? $"{flag} needs a whole number, not \"{text}\"."
-                : $"{flag} needs a whole number of at least {min}, not \"{text}\".";
+            error = min == int.MinValue && max == int.MaxValue ? $"{flag} needs a whole number, not \"{text}\"."
+                : max == int.MaxValue ? $"{flag} needs a whole number of at least {min}, not \"{text}\"."
+                : $"{flag} needs a whole number from {min} to {max}, not \"{text}\".";
             return false;
         }
         return true;
@@ -160,9 +173,11 @@ public static class OptionsParser
         value = 0;
         var flag = args[i];
         if (!TryText(args, ref i, out var text, out error)) return false;
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !double.IsFinite(value) || value <= 0)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !double.IsFinite(value) || value <= 0
+            || value > AppOptions.MaxHeadlessSeconds)
         {
-            error = $"{flag} needs a positive number of seconds, not \"{text}\".";
+            error = string.Create(CultureInfo.InvariantCulture,
+                $"{flag} needs a positive number of seconds, at most {AppOptions.MaxHeadlessSeconds} (a week), not \"{text}\".");
             return false;
         }
         return true;

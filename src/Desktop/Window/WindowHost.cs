@@ -55,17 +55,18 @@ public static class WindowHost
         }
         if ((flags & ConfigFlags.Msaa4xHint) == 0) return true;
         var renderer = SoftwareGl.RendererName();
-        if (!Multisampling.Keep(renderer) && Multisampling.TurnOff())
+        if (!Multisampling.Keep(renderer) && Multisampling.TurnOff() && options.Verbose)
             ConsoleLogSink.Write(LogLevel.Info, $"OpenGL renderer {renderer} is a software rasterizer: drawing without multisampling");
         return true;
     }
 
     private static int Loop(AppOptions options)
     {
+        // heard before the scene is built, so a signal at any point still ends in the quit's save
+        using var quit = new QuitSignal();
         var scene = SceneFactory.Create(options);
         var log = scene.Log;
         if (options.UiGallery) UiGallery.Build(scene);
-        using var quit = new QuitSignal();
         using var audio = new AudioDevice(log);
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
@@ -131,7 +132,7 @@ public static class WindowHost
                 else
                 {
                     log.Error(problem!);
-                    exitCode = 1;
+                    exitCode = Program.ExitNotWritten;
                 }
             }
             Raylib.EndDrawing();
@@ -142,9 +143,12 @@ public static class WindowHost
         scene.NotifyApplicationQuit();
         var seconds = clock.ElapsedSeconds;
         var steady = clock.Frames - WarmupFrames;
-        var perFrame = steady > 0 ? (allocatedAtEnd - allocatedAtWarmup) / (double)steady : 0;
+        var perFrame = steady > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{(allocatedAtEnd - allocatedAtWarmup) / (double)steady:0.#} B/frame after warm-up")
+            : "no frames after the warm-up to count allocations over";
+        var stopped = quit.Name != null ? $", stopped by {quit.Name}" : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Window run: {clock.Frames} frames in {seconds:0.00} s ({clock.Frames / Math.Max(seconds, 1e-6):0.0} FPS), {perFrame:0.#} B/frame after warm-up, {renderer.LastLookCount} looks, {scene.ExceptionCount} scene exceptions"));
+            $"Window run: {clock.Frames} frames in {seconds:0.00} s ({clock.Frames / Math.Max(seconds, 1e-6):0.0} FPS), {perFrame}, {renderer.LastLookCount} looks, {scene.ExceptionCount} scene exceptions{stopped}"));
         return exitCode;
     }
 }

@@ -35,8 +35,43 @@ public static class GameProcess
     /// <summary>Runs the game without a display of its own (headless, or a usage error).</summary>
     public static GameRun Run(params string[] args) => Run(args, withoutDisplay: false);
 
-    /// <summary>Runs the game; <paramref name="withoutDisplay"/> hides any display from it.</summary>
-    public static GameRun Run(string[] args, bool withoutDisplay)
+    /// <summary>Runs the game; <paramref name="withoutDisplay"/> hides any display from it, <paramref name="environment"/> sets variables for it.</summary>
+    public static GameRun Run(string[] args, bool withoutDisplay, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var info = GameInfo(args, withoutDisplay, environment);
+        return Start(info);
+    }
+
+    /// <summary>
+    /// Runs the game (headless: give <c>--data-dir</c>), sends it <paramref name="signal"/> ("INT", "TERM", ...)
+    /// once its log file shows it is under way, and waits for it to end.
+    /// </summary>
+    public static GameRun RunAndSignal(string[] args, string dataDir, string signal)
+    {
+        var info = GameInfo(args, withoutDisplay: false, environment: null);
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        var log = Path.Combine(dataDir, "duskfall.log");
+        var until = DateTime.UtcNow + Timeout;
+        while (!File.Exists(log) && !process.HasExited && DateTime.UtcNow < until) Thread.Sleep(50);
+        // the log opens while the scene is built; let play begin
+        Thread.Sleep(700);
+        using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, process.Id.ToString() } })!)
+            kill.WaitForExit();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not stop within {Timeout.TotalSeconds} s of SIG{signal}.");
+        }
+        Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(15));
+        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static ProcessStartInfo GameInfo(string[] args, bool withoutDisplay, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo(Dotnet) { ArgumentList = { DesktopDll } };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -45,14 +80,17 @@ public static class GameProcess
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
-        return Start(info);
+        if (environment != null)
+            foreach (var (key, value) in environment) info.Environment[key] = value;
+        return info;
     }
 
     /// <summary>
     /// Runs the game in a window with <paramref name="args"/>; <paramref name="driver"/> is bash run once the
-    /// window shows, with <c>$pid</c> the game's process and <c>$wid</c> its window.
+    /// window shows, with <c>$pid</c> the game's process and <c>$wid</c> its window. With
+    /// <paramref name="jobControl"/> the game hears SIGINT and SIGQUIT, which a script's background job ignores.
     /// </summary>
-    public static GameRun RunInWindow(string[] args, string? driver = null)
+    public static GameRun RunInWindow(string[] args, string? driver = null, bool jobControl = false)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!hasDisplay && FindOnPath("xvfb-run") == null)
@@ -62,7 +100,7 @@ public static class GameProcess
 
         // the trap stops the game when the script ends early (a failed step, a syntax error), so it cannot
         // outlive the script and hold its output open
-        var script = "\"$GAME_DOTNET\" \"$GAME_DLL\" " + string.Join(' ', args.Select(Quote)) + " &\npid=$!\ntrap 'kill -TERM $pid 2>/dev/null' EXIT\n";
+        var script = (jobControl ? "set -m\n" : "") + "\"$GAME_DOTNET\" \"$GAME_DLL\" " + string.Join(' ', args.Select(Quote)) + " &\npid=$!\ntrap 'kill -TERM $pid 2>/dev/null' EXIT\n";
         if (driver != null)
             script += "wid=$(xdotool search --sync --name '^Duskfall$' | head -1)\nsleep 0.3\n" + driver + "\n";
         script += "wait $pid\n";
