@@ -78,7 +78,7 @@ public static class AtomicFile
     private static void RefuseLink(string path)
     {
         // renaming over a link would swap the player's link for a plain file; following it writes wherever it points
-        if (IsLink(path)) throw new IOException($"{path} is a symbolic link; the game does not write through links");
+        if (IsLink(path)) throw new LinkedFileException($"{path} is a symbolic link; the game does not write through links");
     }
 
     private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenTemp(string path, string temp)
@@ -105,36 +105,47 @@ public static class AtomicFile
     }
 
     /// <summary>Like <see cref="Write(string, ReadOnlySpan{byte})"/>, but reports a failure as a message instead of throwing.</summary>
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string? error)
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string? error) => TryWrite(path, bytes, out error, out _);
+
+    /// <summary>As above, with the reason put in the player's words (see <see cref="StorageNotices"/>).</summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string? error, out string? plainReason)
     {
         try
         {
             Write(path, bytes);
-            error = null;
+            error = plainReason = null;
             return true;
         }
         catch (Exception ex) when (IsFileSystemError(ex))
         {
             error = ex.Message;
+            plainReason = StorageNotices.WriteReason(ex, path);
             return false;
         }
     }
 
-    /// <summary>Like <see cref="Write"/>, but reports a failure as a message instead of throwing.</summary>
-    public static bool TryWrite(string path, string text, out string? error)
+    /// <summary>Like <see cref="Write(string, string)"/>, but reports a failure as a message instead of throwing.</summary>
+    public static bool TryWrite(string path, string text, out string? error) => TryWrite(path, text, out error, out _);
+
+    /// <summary>As above, with the reason put in the player's words (see <see cref="StorageNotices"/>).</summary>
+    public static bool TryWrite(string path, string text, out string? error, out string? plainReason)
     {
         try
         {
             Write(path, text);
-            error = null;
+            error = plainReason = null;
             return true;
         }
         catch (Exception ex) when (IsFileSystemError(ex))
         {
             error = ex.Message;
+            plainReason = StorageNotices.WriteReason(ex, Path.GetFullPath(path));
             return false;
         }
     }
+
+    /// <summary>Test hook: a fault to throw instead of reading the file at the given path (a disk error, no rights).</summary>
+    [ThreadStatic] public static Func<string, Exception?>? ReadFault;
 
     /// <summary>Reads the whole file; a missing or unreadable file gives false and a message.</summary>
     public static bool TryRead(string path, out string text, out string? error)
@@ -147,6 +158,7 @@ public static class AtomicFile
                 error = "file not found: " + path;
                 return false;
             }
+            if (ReadFault?.Invoke(path) is { } fault) throw fault;
             text = File.ReadAllText(path, Utf8NoBom);
             error = null;
             return true;
