@@ -98,6 +98,7 @@ public sealed class PlayerStats : Component
 
     // nothing is saved before the record has been read, so quitting before the first frame keeps the old one
     private bool statsLoaded;
+    private int savedExperience;
 
     /// <summary>Hit points; a drop below a quarter of the maximum warns once until health climbs back to a quarter.</summary>
     public int CurrentHealth
@@ -173,6 +174,7 @@ public sealed class PlayerStats : Component
     {
         ResetStats();
         LoadStatsData();
+        if (PrefsFlusher.instance != null) PrefsFlusher.instance.Flushing += FlushExperience;
     }
 
     protected override void OnDestroy()
@@ -183,6 +185,14 @@ public sealed class PlayerStats : Component
         hub.ModifierRemoved -= OnModifierRemoved;
         hub.UpdatePlayerLevel -= OnUpdatePlayerLevel;
         hub.InteractionObjectTriggered -= OnInteractionTriggered;
+        if (PrefsFlusher.instance != null) PrefsFlusher.instance.Flushing -= FlushExperience;
+    }
+
+    // experience comes with every orb: it goes to disk on the store's one-second tick, not per orb, so a kill loses a second at most
+    private void FlushExperience()
+    {
+        var level = PlayerLevel.instance;
+        if (statsLoaded && !IsFailed && level != null && level.currentExperience != savedExperience) SaveStats();
     }
 
     // a failed run is not worth keeping: its experience is given up with the revive offer
@@ -300,7 +310,8 @@ public sealed class PlayerStats : Component
     {
         if (!statsLoaded) return;
         var level = PlayerLevel.instance;
-        SaveManager.SaveCharacterStats(new CharacterStatsData { exp = level != null ? level.currentExperience : 0 });
+        savedExperience = level != null ? level.currentExperience : 0;
+        SaveManager.SaveCharacterStats(new CharacterStatsData { exp = savedExperience });
     }
 
     /// <summary>Adds to the maximum health (one per health rune gained) and saves.</summary>
