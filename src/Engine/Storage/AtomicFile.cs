@@ -66,8 +66,8 @@ public static class AtomicFile
     {
         try
         {
-            var info = new FileInfo(path);
-            return info.LinkTarget != null || (info.Exists && info.Attributes.HasFlag(FileAttributes.ReparsePoint));
+            // File.Exists is true for a dangling link too; both calls allocate nothing for a plain file
+            return File.Exists(path) && File.ResolveLinkTarget(path, returnFinalTarget: false) != null;
         }
         catch (Exception ex) when (IsFileSystemError(ex))
         {
@@ -100,7 +100,7 @@ public static class AtomicFile
     // the exclusive create then fails rather than follow anything that reappears there
     private static Microsoft.Win32.SafeHandles.SafeFileHandle CreateExclusive(string temp)
     {
-        if (File.Exists(temp) || IsLink(temp)) File.Delete(temp);
+        if (File.Exists(temp)) File.Delete(temp);
         return File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 
