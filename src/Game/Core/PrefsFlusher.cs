@@ -36,11 +36,10 @@ public sealed class PrefsFlusher : Component
     /// <summary>Asks the owners for their counters and writes the store if anything changed.</summary>
     public void Flush()
     {
-        // one tick a second whether or not it writes, so owners that write files of their own in it keep the same pace
-        lastSaveTime = scene.Time.realtimeAsDouble;
         Flushing?.Invoke();
         if (!Prefs.Store.IsDirty) return;
         Prefs.Save();
+        lastSaveTime = scene.Time.realtimeAsDouble;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -99,6 +99,7 @@ public sealed class PlayerStats : Component
     // nothing is saved before the record has been read, so quitting before the first frame keeps the old one
     private bool statsLoaded;
     private int savedExperience;
+    private double savedExperienceTime = double.NegativeInfinity;
 
     /// <summary>Hit points; a drop below a quarter of the maximum warns once until health climbs back to a quarter.</summary>
     public int CurrentHealth
@@ -188,11 +189,15 @@ public sealed class PlayerStats : Component
         if (PrefsFlusher.instance != null) PrefsFlusher.instance.Flushing -= FlushExperience;
     }
 
-    // experience comes with every orb: it goes to disk on the store's one-second tick, not per orb, so a kill loses a second at most
+    // experience comes with every orb: it goes to disk with the store's flush, at most once a second, so a kill loses a second at most
     private void FlushExperience()
     {
         var level = PlayerLevel.instance;
-        if (statsLoaded && !IsFailed && level != null && level.currentExperience != savedExperience) SaveStats();
+        if (!statsLoaded || IsFailed || level == null || level.currentExperience == savedExperience) return;
+        var now = scene.Time.realtimeAsDouble;
+        // the same tolerance as the flusher's: sixty frames of 1/60 s count as one second
+        if (now - savedExperienceTime < PrefsFlusher.FlushInterval - 1e-4) return;
+        SaveStats();
     }
 
     // a failed run is not worth keeping: its experience is given up with the revive offer
@@ -302,6 +307,7 @@ public sealed class PlayerStats : Component
             level.currentExperience = data.exp;
             level.UpdateUI();
         }
+        savedExperience = level != null ? level.currentExperience : 0;
         SaveManager.MoveLegacyKeyToFile(SaveManager.CharacterStatsDataKey, SaveStats);
     }
 
@@ -311,6 +317,7 @@ public sealed class PlayerStats : Component
         if (!statsLoaded) return;
         var level = PlayerLevel.instance;
         savedExperience = level != null ? level.currentExperience : 0;
+        savedExperienceTime = scene.Time.realtimeAsDouble;
         SaveManager.SaveCharacterStats(new CharacterStatsData { exp = savedExperience });
     }
 
