@@ -99,6 +99,8 @@ public sealed class PlayerStats : Component
     // nothing is saved before the record has been read, so quitting before the first frame keeps the old one
     private bool statsLoaded;
     private int savedExperience;
+    // saved about once a second in play: one record, refilled
+    private readonly CharacterStatsData savedRecord = new();
     private double savedExperienceTime = double.NegativeInfinity;
 
     /// <summary>Hit points; a drop below a quarter of the maximum warns once until health climbs back to a quarter.</summary>
@@ -318,7 +320,8 @@ public sealed class PlayerStats : Component
         var level = PlayerLevel.instance;
         savedExperience = level != null ? level.currentExperience : 0;
         savedExperienceTime = scene.Time.realtimeAsDouble;
-        SaveManager.SaveCharacterStats(new CharacterStatsData { exp = savedExperience });
+        savedRecord.exp = savedExperience;
+        SaveManager.SaveCharacterStats(savedRecord);
     }
 
     /// <summary>Adds to the maximum health (one per health rune gained) and saves.</summary>

@@ -31,6 +31,7 @@ public static class SaveManager
     [ThreadStatic] private static int writeCount;
     [ThreadStatic] private static Dictionary<string, string>? failedWrites;
     [ThreadStatic] private static HashSet<string>? keptOff;
+    [ThreadStatic] private static string? statsPath;
 
     /// <summary>Sets the folder and the log of this thread's game; called by the composition before anything wakes.</summary>
     public static void Use(PersistentPaths persistentFolder, Log gameLog)
@@ -40,6 +41,7 @@ public static class SaveManager
         writeCount = 0;
         failedWrites = null;
         keptOff = null;
+        statsPath = null;
     }
 
     /// <summary>What the player is told about saving; the folder's notices.</summary>
@@ -64,7 +66,12 @@ public static class SaveManager
         if (keptOff != null && keptOff.Contains(path)) return false;
         var json = JsonRecords.Serialize(data, indented: true);
         Log.Info("Save - " + key + " " + RepeatedWarnings.Cut(json, EchoLength));
-        if (!AtomicFile.TryWrite(path, json, out var error, out var plainReason))
+        return Written(path, AtomicFile.TryWrite(path, json, out var error, out var plainReason), error, plainReason);
+    }
+
+    private static bool Written(string path, bool ok, string? error, string? plainReason)
+    {
+        if (!ok)
         {
             if (plainReason != null) Notices?.Raise(plainReason);
             // a file that cannot be written fails every save alike: said once per file and kind of failure
@@ -170,7 +177,15 @@ public static class SaveManager
         foreach (var key in SaveFileKeys) ClearSave(key);
     }
 
-    public static bool SaveCharacterStats(CharacterStatsData data) => Save(CharacterStatsDataKey, data);
+    /// <summary>Writes the experience file; it is saved about once a second in play, so from reused buffers.</summary>
+    public static bool SaveCharacterStats(CharacterStatsData data)
+    {
+        var path = statsPath ??= FilePathOf(CharacterStatsDataKey);
+        if (keptOff != null && keptOff.Contains(path)) return false;
+        var json = CharacterStatsJson.Write(data);
+        Log.Info(CharacterStatsJson.Echo("Save - " + CharacterStatsDataKey + " "));
+        return Written(path, AtomicFile.TryWrite(path, json, out var error, out var plainReason), error, plainReason);
+    }
 
     public static CharacterStatsData LoadCharacterStats() => LoadWithLegacyKey<CharacterStatsData>(CharacterStatsDataKey);
 
