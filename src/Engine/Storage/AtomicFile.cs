@@ -61,7 +61,7 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>True when <paramref name="path"/> is a symbolic link (or another reparse point), whatever it points at.</summary>
+    /// <summary>True when <paramref name="path"/> is a symbolic link (or a junction on Windows), whatever it points at.</summary>
     public static bool IsLink(string path)
     {
         try

@@ -10,20 +10,23 @@ public sealed class StorageNotices
     /// <summary>Start of every notice.</summary>
     public const string Prefix = "Progress will not be kept: ";
 
-    private readonly HashSet<string> said = new(StringComparer.Ordinal);
+    private readonly HashSet<string> known = new(StringComparer.Ordinal);
+    private readonly List<string> said = new();
     private readonly Queue<string> pending = new();
 
     /// <summary>Notices raised and not yet taken.</summary>
     public int PendingCount => pending.Count;
 
     /// <summary>Every notice raised so far, in order.</summary>
-    public IReadOnlyCollection<string> Said => said;
+    public IReadOnlyList<string> Said => said;
 
     /// <summary>Queues "Progress will not be kept: &lt;reason&gt;." unless the same notice was raised before.</summary>
     public void Raise(string reason)
     {
         var text = Prefix + reason + ".";
-        if (said.Add(text)) pending.Enqueue(text);
+        if (!known.Add(text)) return;
+        said.Add(text);
+        pending.Enqueue(text);
     }
 
     /// <summary>The oldest notice not yet shown, if any.</summary>
