@@ -62,13 +62,14 @@ public static class FuzzRun
         File.WriteAllBytes(path, bytes);
         try
         {
-            var first = Play(target, data, persistent, out var errors);
+            var first = Play(target, data, persistent, out var errors, out var flood);
             if (first != null) return first;
+            if (flood != null && target.Kind is FuzzKind.Save or FuzzKind.Settings) return flood;
             var unnamed = errors.FirstOrDefault(e => !NamesTheFile(target, e));
             if (unnamed != null) return "an error line that does not name the file: " + Short(unnamed);
             if (target.Kind is FuzzKind.Save or FuzzKind.Settings)
             {
-                var second = Play(target, data, persistent, out var again);
+                var second = Play(target, data, persistent, out var again, out _);
                 if (second != null) return "second start: " + second;
                 if (again.Count > 0) return "second start logged an error again: " + Short(again[0]);
             }
@@ -82,9 +83,10 @@ public static class FuzzRun
     }
 
     // starts, waits for the first level, presses start, walks a little and quits, as a player would
-    private static string? Play(FuzzTarget target, string data, string persistent, out List<string> errors)
+    private static string? Play(FuzzTarget target, string data, string persistent, out List<string> errors, out string? flood)
     {
         errors = new List<string>();
+        flood = null;
         try
         {
             // not disposed: that would delete the persistent folder the second start reads
@@ -96,6 +98,7 @@ public static class FuzzRun
             game.RunSeconds(PlaySeconds);
             game.Scene.NotifyApplicationQuit();
             errors.AddRange(game.Errors);
+            flood = Flood(game.LogLines);
             return null;
         }
         catch (ContentException e) when (target.Kind == FuzzKind.Data)
@@ -109,6 +112,18 @@ public static class FuzzRun
             var at = e.StackTrace?.Split('\n').FirstOrDefault(l => l.Contains("Duskfall.", StringComparison.Ordinal))?.Trim();
             return $"{e.GetType().Name}: {Short(e.Message)} {at}";
         }
+    }
+
+    // a bad file may cost a few lines of log, never a flood of them or a copy of itself
+    private const int MaxWarnings = 50;
+    private const int MaxLineLength = 2_000;
+
+    private static string? Flood(IReadOnlyList<string> lines)
+    {
+        var warnings = lines.Count(l => l.StartsWith("Warning: ", StringComparison.Ordinal));
+        if (warnings > MaxWarnings) return $"{warnings} warnings for one file";
+        var longest = lines.FirstOrDefault(l => l.Length > MaxLineLength);
+        return longest == null ? null : $"a log line of {longest.Length} characters: " + Short(longest);
     }
 
     private static bool NamesTheFile(FuzzTarget target, string errorLine) => target.Kind switch

@@ -12,6 +12,9 @@ public sealed class PersistentPaths
     private readonly string root;
     private bool created;
 
+    /// <summary>What the player is told about saving in this folder; storage raises, the game shows.</summary>
+    public StorageNotices Notices { get; } = new();
+
     /// <summary>Why the folder could not be made (a file in its place, no rights), or null; saves then fail and are logged where they are written.</summary>
     public string? Problem { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class PersistentPaths
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
                 {
                     Problem = $"The save folder \"{root}\" cannot be used ({e.Message}); progress will not be kept.";
+                    Notices.Raise(StorageNotices.FolderReason(e, root));
                 }
             }
             return root;

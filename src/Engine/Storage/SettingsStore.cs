@@ -22,16 +22,25 @@ public sealed class SettingsStore
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
     private Utf8JsonWriter? writer;
 
-    /// <summary>Opens the store in the persistent folder.</summary>
-    public SettingsStore(PersistentPaths folder, Log log) : this(folder.GetFilePath(FileName), log) { }
+    private readonly StorageNotices? notices;
+    // a file that exists but could not be read is the player's progress: it is never saved over
+    private bool keepOffFile;
+
+    /// <summary>Opens the store in the persistent folder; <paramref name="isKnownKey"/> names the keys kept first when a file is too big.</summary>
+    public SettingsStore(PersistentPaths folder, Log log, Func<string, bool>? isKnownKey = null)
+        : this(folder.GetFilePath(FileName), log, folder.Notices, isKnownKey) { }
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
-    public SettingsStore(string filePath, Log log)
+    public SettingsStore(string filePath, Log log, StorageNotices? notices = null, Func<string, bool>? isKnownKey = null)
     {
         FilePath = Path.GetFullPath(filePath);
         this.log = log;
-        Load();
+        this.notices = notices;
+        Load(isKnownKey);
     }
+
+    /// <summary>True when the file could not be read at load: it is left as it is and this store never writes it.</summary>
+    public bool IsFileKeptOff => keepOffFile;
 
     public string FilePath { get; }
 
@@ -110,11 +119,13 @@ public sealed class SettingsStore
     public bool Save()
     {
         if (!IsDirty) return true;
-        if (!AtomicFile.TryWrite(FilePath, WriteFile(), out var error))
+        if (keepOffFile) return false;
+        if (!AtomicFile.TryWrite(FilePath, WriteFile(), out var error, out var plainReason))
         {
             // the store retries every save; one line per kind of failure is enough
             if (error != lastWriteError) log.Error($"Settings file {FilePath} could not be written: {error}");
             lastWriteError = error;
+            if (plainReason != null) notices?.Raise(plainReason);
             return false;
         }
         lastWriteError = null;
@@ -123,32 +134,46 @@ public sealed class SettingsStore
         return true;
     }
 
-    private void Load()
+    private void Load(Func<string, bool>? isKnownKey)
     {
         if (!File.Exists(FilePath)) return;
-        string? error;
-        if (!AtomicFile.TryRead(FilePath, out var text, out error) || !JsonRecords.TryDeserialize<SettingsFile>(text, out var file, out error))
+        if (!AtomicFile.TryRead(FilePath, out var text, out var error))
+        {
+            keepOffFile = true;
+            log.Error($"Settings file {FilePath} could not be read: {error}; it is left as it is and will not be saved over");
+            notices?.Raise("the settings and counters could not be read, so the file is left as it was");
+            return;
+        }
+        if (!JsonRecords.TryDeserialize<SettingsFile>(text, out var file, out error))
         {
             CorruptFiles.KeepAside(FilePath, log, error ?? "unknown error", "Settings file");
             return;
         }
+        var limit = new SettingsLimit(FilePath, log, isKnownKey);
+        if (limit.Trims(file.ints, file.floats, file.strings)) keysChanged = IsDirty = true;
         if (file.ints != null)
-            foreach (var (key, value) in file.ints) entries[key] = new Entry { kind = Kind.Int, intValue = value };
+            foreach (var (key, value) in file.ints)
+                if (limit.Keeps(key)) entries[key] = new Entry { kind = Kind.Int, intValue = value };
         if (file.floats != null)
         {
+            var outOfRange = new RepeatedWarnings(log, $"Settings file {FilePath}: ");
             foreach (var (key, value) in file.floats)
             {
+                if (!limit.Keeps(key)) continue;
                 // a number too big for a float reads as infinity, which the next save could not write
                 if (float.IsFinite(value)) entries[key] = new Entry { kind = Kind.Float, floatValue = value };
                 else
                 {
-                    log.Warning($"Settings file {FilePath}: \"{key}\" is out of range; it is left out");
+                    outOfRange.Add("out of range", $"\"{RepeatedWarnings.Cut(key)}\" is out of range; it is left out");
                     keysChanged = IsDirty = true;
                 }
             }
+            outOfRange.Flush();
         }
         if (file.strings != null)
-            foreach (var (key, value) in file.strings) entries[key] = new Entry { kind = Kind.String, stringValue = value ?? "" };
+            foreach (var (key, value) in file.strings)
+                if (limit.Keeps(key)) entries[key] = new Entry { kind = Kind.String, stringValue = value ?? "" };
+        limit.Report();
     }
 
     private void Touch(string key)

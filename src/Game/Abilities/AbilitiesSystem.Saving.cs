@@ -26,9 +26,12 @@ public sealed partial class AbilitiesSystem : IReportSource
             availableAbilities.Clear();
             acquiredAbilities.Clear();
             maxUpdatedAbilities.Clear();
-            Restore(record.availableAbilities, availableAbilities);
-            Restore(record.acquiredAbilities, acquiredAbilities);
-            Restore(record.maxUpdatedAbilities, maxUpdatedAbilities);
+            // a doctored record can list a name a million times: the log gets a few lines and a count
+            var warnings = new RepeatedWarnings(scene.Log, $"AbilitiesData ({SaveManager.GetFilePath(SaveManager.AbilitiesDataKey + ".json")}): ");
+            Restore(record.availableAbilities, availableAbilities, warnings);
+            Restore(record.acquiredAbilities, acquiredAbilities, warnings);
+            Restore(record.maxUpdatedAbilities, maxUpdatedAbilities, warnings);
+            warnings.Flush();
             // an ability the record does not name (one added since) is still to be had
             for (var i = 0; i < allAbilities.Count; i++)
             {
@@ -48,7 +51,7 @@ public sealed partial class AbilitiesSystem : IReportSource
     }
 
     // entries of unknown names are dropped; a name listed twice, or a level that does not fit its list, is mended
-    private void Restore(List<SavedAbility>? saved, List<Ability> into)
+    private void Restore(List<SavedAbility>? saved, List<Ability> into, RepeatedWarnings warnings)
     {
         if (saved == null) return;
         foreach (var entry in saved)
@@ -58,12 +61,12 @@ public sealed partial class AbilitiesSystem : IReportSource
             if (ability == null) continue;
             if (availableAbilities.Contains(ability) || acquiredAbilities.Contains(ability) || maxUpdatedAbilities.Contains(ability))
             {
-                Debug.LogWarning($"AbilitiesData: \"{entry.abilityName}\" is listed more than once; the first entry is kept");
+                warnings.Add("listed more than once", $"\"{entry.abilityName}\" is listed more than once; the first entry is kept");
                 continue;
             }
             var level = Math.Clamp(entry.abilityLevel, 0, ability.MaxLevel);
             var list = level == 0 ? availableAbilities : level == ability.MaxLevel ? maxUpdatedAbilities : acquiredAbilities;
-            if (list != into) Debug.LogWarning($"AbilitiesData: \"{entry.abilityName}\" at level {entry.abilityLevel} does not belong in its list; it is moved");
+            if (list != into) warnings.Add("in the wrong list", $"\"{entry.abilityName}\" at level {entry.abilityLevel} does not belong in its list; it is moved");
             ability.data.level = level;
             if (level == 0) ability.ResetData();
             list.Add(ability);

@@ -86,6 +86,7 @@ public static partial class GameComposition
         AddImage(box, UiTheme.Panel with { a = 0.9f }, SpriteNames.PanelRounded, 75f);
         var text = Text(box, "MessageText", UiTheme.BodySize, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true, left: 40, right: 40);
         line.AddComponent(new LevelScreenMessage { content = group, text = text });
+        line.AddComponent(new StorageNoticeLine { notices = Core.Saving.SaveManager.Notices });
     }
 
     private static HomeScreen BuildHomeScreen(GameObject parent)

@@ -26,7 +26,7 @@ public static partial class GameComposition
         // an enemy stops short of what it touches; a wider touching band keeps that pair in touch, and its push, from step to step
         scene.Physics.ContactOffset = CrowdContactOffset;
         var paths = new PersistentPaths(string.IsNullOrEmpty(setup.persistentDirectory) ? null : setup.persistentDirectory);
-        Prefs.Store = new SettingsStore(paths, scene.Log);
+        Prefs.Store = new SettingsStore(paths, scene.Log, Core.Saving.KnownSettingsKeys.IsKnown);
         if (paths.Problem != null) scene.Log.Error(paths.Problem);
         Platform.Services = setup.services ?? ServiceSet.ForTests(log: scene.Log);
         var context = new BuildContext(scene, setup, paths, content);

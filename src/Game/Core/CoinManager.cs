@@ -27,7 +27,8 @@ public sealed class CoinManager : CurrencyManager
     /// </summary>
     public int CalculateCoins(int minCoin, int maxCoin)
     {
-        var baseCoins = scene.Random.Range(minCoin, maxCoin + 1);
+        // a range ending at the largest int cannot be widened by one
+        var baseCoins = maxCoin == int.MaxValue ? scene.Random.Range(minCoin, maxCoin) : scene.Random.Range(minCoin, maxCoin + 1);
         var stats = PlayerStats.instance;
         if (stats == null) return baseCoins;
         var total = baseCoins + Round(stats.moneyIncrease / 100f * baseCoins);

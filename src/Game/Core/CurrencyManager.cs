@@ -16,14 +16,21 @@ public class CurrencyManager : Component
     {
         if (string.IsNullOrEmpty(currencyName)) scene.Log.Warning($"{this} has no currency name; its amount is kept under the empty key");
         currency = Prefs.GetInt(currencyName);
+        if (currency < 0)
+        {
+            // no caller spends what the wallet lacks, so a negative amount on disk was written by something else
+            scene.Log.Warning($"The stored amount of \"{currencyName}\" is {currency}; it is set to 0");
+            currency = 0;
+            StoreCurrency();
+        }
     }
 
     protected override void Start() => Events.instance.CurrencyUpdated?.Invoke(this);
 
-    /// <summary>Credits <paramref name="amount"/> and tells the displays.</summary>
+    /// <summary>Credits <paramref name="amount"/> and tells the displays; a full wallet stays at the largest amount.</summary>
     public virtual void AddCurrency(int amount)
     {
-        currency += amount;
+        currency = Saturating.Add(currency, amount);
         StoreCurrency();
         var hub = Events.instance;
         hub.CurrencyUpdated?.Invoke(this);
@@ -33,7 +40,7 @@ public class CurrencyManager : Component
     /// <summary>Debits <paramref name="amount"/> with no lower bound: callers check that the wallet can pay.</summary>
     public virtual void RemoveCurrency(int amount)
     {
-        currency -= amount;
+        currency = Saturating.Subtract(currency, amount);
         StoreCurrency();
         Events.instance.CurrencyUpdated?.Invoke(this);
     }

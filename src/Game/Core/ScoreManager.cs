@@ -44,7 +44,7 @@ public sealed class ScoreManager : Component
             {
                 comboMultiplier++;
                 hub.Combo?.Invoke(comboMultiplier);
-                points *= comboMultiplier;
+                points = Saturating.Multiply(points, comboMultiplier);
             }
             else
             {
@@ -52,7 +52,7 @@ public sealed class ScoreManager : Component
             }
             timer = comboInterval;
         }
-        score += points;
+        score = Saturating.Add(score, points);
         hub.ScoreUpdated?.Invoke(score);
         if (score <= maxScore) return;
         maxScore = score;

@@ -99,6 +99,10 @@ public sealed class PlayerStats : Component
 
     // nothing is saved before the record has been read, so quitting before the first frame keeps the old one
     private bool statsLoaded;
+    private int savedExperience;
+    // saved about once a second in play: one record, refilled
+    private readonly CharacterStatsData savedRecord = new();
+    private double savedExperienceTime = double.NegativeInfinity;
 
     /// <summary>Hit points; a drop below a quarter of the maximum warns once until health climbs back to a quarter.</summary>
     public int CurrentHealth
@@ -174,6 +178,7 @@ public sealed class PlayerStats : Component
     {
         ResetStats();
         LoadStatsData();
+        if (PrefsFlusher.instance != null) PrefsFlusher.instance.Flushing += FlushExperience;
     }
 
     protected override void OnDestroy()
@@ -184,6 +189,18 @@ public sealed class PlayerStats : Component
         hub.ModifierRemoved -= OnModifierRemoved;
         hub.UpdatePlayerLevel -= OnUpdatePlayerLevel;
         hub.InteractionObjectTriggered -= OnInteractionTriggered;
+        if (PrefsFlusher.instance != null) PrefsFlusher.instance.Flushing -= FlushExperience;
+    }
+
+    // experience comes with every orb: it goes to disk with the store's flush, at most once a second, so a kill loses a second at most
+    private void FlushExperience()
+    {
+        var level = PlayerLevel.instance;
+        if (!statsLoaded || IsFailed || level == null || level.currentExperience == savedExperience) return;
+        var now = scene.Time.realtimeAsDouble;
+        // the same tolerance as the flusher's: sixty frames of 1/60 s count as one second
+        if (now - savedExperienceTime < PrefsFlusher.FlushInterval - 1e-4) return;
+        SaveStats();
     }
 
     // a failed run is not worth keeping: its experience is given up with the revive offer
@@ -293,6 +310,7 @@ public sealed class PlayerStats : Component
             level.currentExperience = data.exp;
             level.UpdateUI();
         }
+        savedExperience = level != null ? level.currentExperience : 0;
         SaveManager.MoveLegacyKeyToFile(SaveManager.CharacterStatsDataKey, SaveStats);
     }
 
@@ -301,7 +319,10 @@ public sealed class PlayerStats : Component
     {
         if (!statsLoaded) return;
         var level = PlayerLevel.instance;
-        SaveManager.SaveCharacterStats(new CharacterStatsData { exp = level != null ? level.currentExperience : 0 });
+        savedExperience = level != null ? level.currentExperience : 0;
+        savedExperienceTime = scene.Time.realtimeAsDouble;
+        savedRecord.exp = savedExperience;
+        SaveManager.SaveCharacterStats(savedRecord);
     }
 
     /// <summary>Adds to the maximum health (one per health rune gained) and saves.</summary>

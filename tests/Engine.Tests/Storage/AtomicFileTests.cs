@@ -78,4 +78,41 @@ public class AtomicFileTests : IDisposable
         Assert.False(AtomicFile.TryWrite(temp.Path, "x", out error)); // the target is a folder
         Assert.NotNull(error);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_planted_at_the_temporary_name_is_removed_and_never_written_through(bool dangling)
+    {
+        using var outside = new TempFolder();
+        var victim = outside.File("victim.txt");
+        if (!dangling) File.WriteAllText(victim, "precious");
+        var path = temp.File("settings.json");
+        File.CreateSymbolicLink(path + AtomicFile.TempSuffix, victim);
+
+        Assert.True(AtomicFile.TryWrite(path, "{}"u8, out var error), error);
+
+        Assert.Equal("{}", File.ReadAllText(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(["settings.json"], temp.Names());
+        if (dangling) Assert.False(File.Exists(victim));
+        else Assert.Equal("precious", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public void A_target_that_is_a_link_is_refused_and_left_as_it_is()
+    {
+        using var outside = new TempFolder();
+        var victim = outside.File("victim.txt");
+        File.WriteAllText(victim, "precious");
+        var path = temp.File("AbilitiesData.json");
+        File.CreateSymbolicLink(path, victim);
+
+        Assert.False(AtomicFile.TryWrite(path, "{}", out var error));
+
+        Assert.Contains("symbolic link", error);
+        Assert.NotNull(new FileInfo(path).LinkTarget);
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(["AbilitiesData.json"], temp.Names());
+    }
 }

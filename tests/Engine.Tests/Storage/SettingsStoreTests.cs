@@ -106,7 +106,7 @@ public class SettingsStoreTests : IDisposable
     public void A_bad_file_is_kept_aside_with_one_error_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(FilePath, "{\"ints\":{\"old\":1}}");
-        File.Move(FilePath, FilePath + CorruptFiles.Suffix); // an older bad copy, to be replaced by the newest
+        File.Move(FilePath, FilePath + CorruptFiles.Suffix); // an older bad copy, which may hold the old progress
         File.WriteAllText(FilePath, content);
 
         var store = Open();
@@ -114,9 +114,10 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(0, store.Count);
         var error = Assert.Single(errors);
         Assert.StartsWith($"Settings file {FilePath} could not be read: ", error);
-        Assert.EndsWith($"; starting with defaults, the bad file is kept as {FilePath}.corrupt", error);
+        Assert.EndsWith($"; starting with defaults, the bad file is kept as {FilePath}.2.corrupt", error);
         Assert.False(File.Exists(FilePath));
-        Assert.Equal(content, File.ReadAllText(FilePath + CorruptFiles.Suffix));
+        Assert.Equal("{\"ints\":{\"old\":1}}", File.ReadAllText(FilePath + CorruptFiles.Suffix));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".2" + CorruptFiles.Suffix));
 
         store.SetInt("Level", 2);
         store.Save();

@@ -58,17 +58,22 @@ public class CorruptFileTests
     }
 
     [Fact]
-    public void The_newest_bad_copy_replaces_an_older_one()
+    public void Every_bad_copy_is_kept_up_to_a_few_and_then_only_the_newest_slot_is_reused()
     {
         var dir = TestPaths.NewTempDirectory();
         var path = Path.Combine(dir, "RunesData.json");
-        File.WriteAllText(path + ".corrupt", "older");
-        File.WriteAllText(path, "{\"runesData\": [");
+        for (var launch = 1; launch <= CorruptFiles.MaxCopies + 1; launch++)
+        {
+            File.WriteAllText(path, "{\"runesData\": [" + launch);
+            var game = GameHarness.Start(persistentDirectory: dir);
+            Assert.Single(game.Errors);
+        }
 
-        using var game = GameHarness.Start(persistentDirectory: dir);
-
-        Assert.Equal("{\"runesData\": [", File.ReadAllText(path + ".corrupt"));
-        Assert.Single(game.Errors);
+        Assert.Equal("{\"runesData\": [1", File.ReadAllText(path + ".corrupt"));
+        for (var copy = 2; copy < CorruptFiles.MaxCopies; copy++)
+            Assert.Equal("{\"runesData\": [" + copy, File.ReadAllText(path + "." + copy + ".corrupt"));
+        Assert.Equal("{\"runesData\": [" + (CorruptFiles.MaxCopies + 1), File.ReadAllText(path + "." + CorruptFiles.MaxCopies + ".corrupt"));
+        Assert.Equal(CorruptFiles.MaxCopies, Directory.GetFiles(dir, "RunesData.json*.corrupt").Length);
     }
 
     [Theory]

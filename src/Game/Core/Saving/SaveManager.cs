@@ -7,8 +7,9 @@ namespace Duskfall.Game.Core.Saving;
 
 /// <summary>
 /// Whole-record save files ("&lt;key&gt;.json" in the persistent folder) and the small JSON values kept in the
-/// settings store. It decides nothing about when to save; the owners of the data call it. Writes are atomic;
-/// a file that cannot be read is kept aside as ".corrupt" and the caller gets a fresh record.
+/// settings store. It decides nothing about when to save; the owners of the data call it. Writes are atomic.
+/// A file that was read but cannot be understood is kept aside as ".corrupt" and the caller gets a fresh record;
+/// a file that cannot be read at all is left where it is and not saved over for the rest of the session.
 /// </summary>
 public static class SaveManager
 {
@@ -22,10 +23,15 @@ public static class SaveManager
     public static readonly IReadOnlyList<string> SaveFileKeys =
         [ModifiersDataKey, CharacterStatsDataKey, AbilitiesDataKey, ItemsDataKey, RunesDataKey];
 
+    // the log echoes records; a doctored file of megabytes would otherwise be copied into it whole
+    private const int EchoLength = 1024;
+
     [ThreadStatic] private static PersistentPaths? folder;
     [ThreadStatic] private static Log? log;
     [ThreadStatic] private static int writeCount;
     [ThreadStatic] private static Dictionary<string, string>? failedWrites;
+    [ThreadStatic] private static HashSet<string>? keptOff;
+    [ThreadStatic] private static string? statsPath;
 
     /// <summary>Sets the folder and the log of this thread's game; called by the composition before anything wakes.</summary>
     public static void Use(PersistentPaths persistentFolder, Log gameLog)
@@ -34,7 +40,12 @@ public static class SaveManager
         log = gameLog;
         writeCount = 0;
         failedWrites = null;
+        keptOff = null;
+        statsPath = null;
     }
+
+    /// <summary>What the player is told about saving; the folder's notices.</summary>
+    public static StorageNotices? Notices => folder?.Notices;
 
     /// <summary>Save files written since <see cref="Use"/>, for the run report.</summary>
     public static int WriteCount => writeCount;
@@ -50,11 +61,19 @@ public static class SaveManager
     /// <summary>Writes <paramref name="data"/> indented to "&lt;key&gt;.json"; false (and an error line) when the write failed.</summary>
     public static bool Save<T>(string key, T data)
     {
-        var json = JsonRecords.Serialize(data, indented: true);
-        Log.Info("Save - " + key + " " + json);
         var path = FilePathOf(key);
-        if (!AtomicFile.TryWrite(path, json, out var error))
+        // an unreadable file may still hold the player's progress: this session never writes over it
+        if (keptOff != null && keptOff.Contains(path)) return false;
+        var json = JsonRecords.Serialize(data, indented: true);
+        Log.Info("Save - " + key + " " + RepeatedWarnings.Cut(json, EchoLength));
+        return Written(path, AtomicFile.TryWrite(path, json, out var error, out var plainReason), error, plainReason);
+    }
+
+    private static bool Written(string path, bool ok, string? error, string? plainReason)
+    {
+        if (!ok)
         {
+            if (plainReason != null) Notices?.Raise(plainReason);
             // a file that cannot be written fails every save alike: said once per file and kind of failure
             var reason = error ?? "";
             failedWrites ??= new Dictionary<string, string>(StringComparer.Ordinal);
@@ -67,18 +86,27 @@ public static class SaveManager
         return true;
     }
 
-    /// <summary>The record in "&lt;key&gt;.json", or a new one when the file is missing or cannot be read.</summary>
+    /// <summary>
+    /// The record in "&lt;key&gt;.json", or a new one when the file is missing, cannot be read (it is then left
+    /// alone and not saved over) or cannot be understood (it is then kept aside).
+    /// </summary>
     public static T Load<T>(string key) where T : new()
     {
         var path = FilePathOf(key);
         if (!File.Exists(path)) return new T();
-        string? error;
-        if (!AtomicFile.TryRead(path, out var json, out error) || !JsonRecords.TryDeserialize<T>(json, out var data, out error))
+        if (!AtomicFile.TryRead(path, out var json, out var error))
+        {
+            (keptOff ??= new HashSet<string>(StringComparer.Ordinal)).Add(path);
+            Log.Error($"Save file {path} could not be read: {error}; it is left as it is and will not be saved over");
+            Notices?.Raise("a saved game file could not be read, so it is left as it was");
+            return new T();
+        }
+        if (!JsonRecords.TryDeserialize<T>(json, out var data, out error))
         {
             CorruptFiles.KeepAside(path, Log, error ?? "unknown error", "Save file");
             return new T();
         }
-        Log.Info("Load - " + key + " " + json);
+        Log.Info("Load - " + key + " " + RepeatedWarnings.Cut(json, EchoLength));
         return data;
     }
 
@@ -95,7 +123,7 @@ public static class SaveManager
             Log.Error($"Settings value \"{key}\" could not be read: {error}; it is ignored");
             return false;
         }
-        Log.Info("Load - " + key + " " + json);
+        Log.Info("Load - " + key + " " + RepeatedWarnings.Cut(json, EchoLength));
         data = read;
         return true;
     }
@@ -128,6 +156,7 @@ public static class SaveManager
             Log.Info("No save file found to delete: " + path);
             return;
         }
+        if (keptOff != null && keptOff.Contains(path)) return;
         try
         {
             File.Delete(path);
@@ -148,7 +177,15 @@ public static class SaveManager
         foreach (var key in SaveFileKeys) ClearSave(key);
     }
 
-    public static bool SaveCharacterStats(CharacterStatsData data) => Save(CharacterStatsDataKey, data);
+    /// <summary>Writes the experience file; it is saved about once a second in play, so from reused buffers.</summary>
+    public static bool SaveCharacterStats(CharacterStatsData data)
+    {
+        var path = statsPath ??= FilePathOf(CharacterStatsDataKey);
+        if (keptOff != null && keptOff.Contains(path)) return false;
+        var json = CharacterStatsJson.Write(data);
+        Log.Info(CharacterStatsJson.Echo("Save - " + CharacterStatsDataKey + " "));
+        return Written(path, AtomicFile.TryWrite(path, json, out var error, out var plainReason), error, plainReason);
+    }
 
     public static CharacterStatsData LoadCharacterStats() => LoadWithLegacyKey<CharacterStatsData>(CharacterStatsDataKey);
 
