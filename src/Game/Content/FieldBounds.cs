@@ -39,19 +39,19 @@ public static class FieldBounds
     /// <summary>One value against one range; the line says which side it broke, as a designer reads it.</summary>
     public static void Check(ContentErrors errors, string field, float value, BoundsAttribute bounds)
     {
-        if (!bounds.Holds(value)) Report(errors, field, value, bounds);
+        if (!bounds.Holds(value)) Report(errors, field, value, value > (float)bounds.Max, bounds);
     }
 
     public static void Check(ContentErrors errors, string field, int value, BoundsAttribute bounds)
     {
-        if (!bounds.Holds((double)value)) Report(errors, field, value, bounds);
+        if (!bounds.Holds((double)value)) Report(errors, field, value, value > bounds.Max, bounds);
     }
 
-    private static void Report(ContentErrors errors, string field, double value, BoundsAttribute bounds)
+    private static void Report(ContentErrors errors, string field, double value, bool above, BoundsAttribute bounds)
     {
         var found = Text(value);
         if (double.IsNaN(value)) errors.Add(field, $"must be a finite number (found {found})");
-        else if (value > bounds.Max) errors.Add(field, $"must be at most {Text(bounds.Max)} (found {found})");
+        else if (above) errors.Add(field, $"must be at most {Text(bounds.Max)} (found {found})");
         else if (bounds.AboveMin) errors.Add(field, $"must be greater than {Text(bounds.Min)} (found {found})");
         else errors.Add(field, $"must be at least {Text(bounds.Min)} (found {found})");
     }
