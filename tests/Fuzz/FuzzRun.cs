@@ -1,3 +1,4 @@
+using Duskfall.Game.Abilities;
 using Duskfall.Game.Content;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Levels;
@@ -17,6 +18,8 @@ public static class FuzzRun
     /// <summary>Game seconds the first level may take to be built.</summary>
     private const float BuildBudgetSeconds = 20f;
     private const float PlaySeconds = 1.5f;
+    /// <summary>Wall-clock seconds one start may take before it counts as hung: a normal one takes well under one.</summary>
+    private const int HangSeconds = 60;
 
     public static string FindsDirectory => Path.Combine(Path.GetTempPath(), "duskfall-fuzz-finds");
 
@@ -62,14 +65,14 @@ public static class FuzzRun
         File.WriteAllBytes(path, bytes);
         try
         {
-            var first = Play(target, data, persistent, out var errors, out var flood);
+            var first = Guarded(target, data, persistent, out var errors, out var flood);
             if (first != null) return first;
             if (flood != null && target.Kind is FuzzKind.Save or FuzzKind.Settings) return flood;
             var unnamed = errors.FirstOrDefault(e => !NamesTheFile(target, e));
             if (unnamed != null) return "an error line that does not name the file: " + Short(unnamed);
             if (target.Kind is FuzzKind.Save or FuzzKind.Settings)
             {
-                var second = Play(target, data, persistent, out var again, out _);
+                var second = Guarded(target, data, persistent, out var again, out _);
                 if (second != null) return "second start: " + second;
                 if (again.Count > 0) return "second start logged an error again: " + Short(again[0]);
             }
@@ -80,6 +83,26 @@ public static class FuzzRun
             if (original != null) File.WriteAllBytes(path, original);
             TryDelete(persistent);
         }
+    }
+
+    // a value that makes a frame endless (a squad of two billion skeletons) must show as a find, not stall the run;
+    // the scene's singletons are per thread, so a start of its own thread is a whole game
+    private static string? Guarded(FuzzTarget target, string data, string persistent, out List<string> errors, out string? flood)
+    {
+        string? fault = null;
+        string? flooded = null;
+        var lines = new List<string>();
+        var thread = new Thread(() => fault = Play(target, data, persistent, out lines, out flooded), 16 * 1024 * 1024) { IsBackground = true, Name = "fuzz " + target.Name };
+        thread.Start();
+        if (!thread.Join(TimeSpan.FromSeconds(HangSeconds)))
+        {
+            errors = new List<string>();
+            flood = null;
+            return $"no answer after {HangSeconds} s: the game hung";
+        }
+        errors = lines;
+        flood = flooded;
+        return fault;
     }
 
     // starts, waits for the first level, presses start, walks a little and quits, as a player would
@@ -94,6 +117,7 @@ public static class FuzzRun
             game.Services.DeviceCulture.Name = target.Culture;
             game.RunUntil(() => LevelsManager.instance?.CurrentLevel != null && game.GameManager.State == GameState.Home, BuildBudgetSeconds, "the first level");
             game.Get<StartButton>().OnClick();
+            if (target.Ability != null) TakeAtTopLevel(target.Ability);
             game.Joystick = new(0.6f, 0.8f);
             game.RunSeconds(PlaySeconds);
             game.Scene.NotifyApplicationQuit();
@@ -126,9 +150,20 @@ public static class FuzzRun
         return longest == null ? null : $"a log line of {longest.Length} characters: " + Short(longest);
     }
 
+    // as if every level-up had gone to it: the table's last row is the one that acts
+    private static void TakeAtTopLevel(string name)
+    {
+        var abilities = AbilitiesSystem.instance;
+        var ability = abilities?.Find(name);
+        if (ability == null || !abilities!.availableAbilities.Remove(ability)) return;
+        abilities.acquiredAbilities.Add(ability);
+        ability.Activate(abilities, true);
+        ability.Upgrade(ability.MaxLevel);
+    }
+
     private static bool NamesTheFile(FuzzTarget target, string errorLine) => target.Kind switch
     {
-        FuzzKind.Language => errorLine.Contains(Path.GetFileName(target.RelativePath), StringComparison.Ordinal) || errorLine.Contains("No texts loaded", StringComparison.Ordinal),
+        FuzzKind.Language => errorLine.Contains(Path.GetFileName(target.RelativePath), StringComparison.Ordinal),
         // a record once kept in the store is named by its key there
         FuzzKind.Settings => errorLine.Contains("settings.json", StringComparison.Ordinal) || errorLine.StartsWith("Error: Settings value \"", StringComparison.Ordinal),
         _ => errorLine.Contains(Path.GetFileName(target.RelativePath), StringComparison.Ordinal),

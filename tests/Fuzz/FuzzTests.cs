@@ -23,6 +23,33 @@ public class FuzzTests
         var finds = FuzzRun.Run(target, FuzzRun.InputsPerTarget(ShortRunInputs), FuzzRun.BaseSeed);
         Assert.True(finds.Count == 0, $"{finds.Count} finds:\n" + string.Join("\n", finds));
     }
+
+    // found by pushing numbers: int.MaxValue skeletons never finished spawning, and 1,000 made every frame 25 times dearer
+    [Theory]
+    [InlineData("abilities/skeleton.json", "\"count\": 5", "\"count\": 2147483647")]
+    [InlineData("abilities/skeleton.json", "\"count\": 5", "\"count\": 1000")]
+    [InlineData("abilities/chainLightning.json", "\"maxTargets\": 7", "\"maxTargets\": 2147483647")]
+    [InlineData("weather.json", "\"MaxRainEventsPerDay\": 10", "\"MaxRainEventsPerDay\": 2147483647")]
+    public void A_number_pushed_to_an_extreme_is_refused_with_a_line_naming_the_file(string name, string value, string extreme)
+    {
+        var target = FuzzTarget.All().Single(t => t.Name == name);
+        var text = File.ReadAllText(target.SeedPath);
+        Assert.Contains(value, text);
+        var data = Duskfall.TestSupport.TestPaths.CopyOfData();
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(text.Replace(value, extreme));
+            Assert.Null(FuzzRun.RunOne(target, data, bytes));
+            File.WriteAllBytes(Path.Combine(data, target.RelativePath), bytes);
+            var refused = Duskfall.Game.Content.ContentLoader.Load(data);
+            Assert.Null(refused.Content);
+            Assert.Contains(refused.Errors, line => line.StartsWith(name + ": ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }
 
 /// <summary>The fuzz run is only worth something if each target's file is the one the game reads.</summary>
@@ -49,6 +76,8 @@ public class FuzzTargetTests
         Assert.All(targets, t => Assert.True(File.Exists(t.SeedPath), t.SeedPath));
         foreach (var file in Directory.GetFiles(Duskfall.TestSupport.TestPaths.DataDirectory, "*.json"))
             Assert.Contains(targets, t => t.Kind == FuzzKind.Data && t.Name == Path.GetFileName(file));
+        foreach (var file in Directory.GetFiles(Path.Combine(Duskfall.TestSupport.TestPaths.DataDirectory, "abilities"), "*.json"))
+            Assert.Contains(targets, t => t.Ability == Path.GetFileNameWithoutExtension(file));
         Assert.Equal(5, targets.Count(t => t.Kind == FuzzKind.Save));
     }
 }

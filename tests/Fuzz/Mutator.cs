@@ -47,7 +47,7 @@ public sealed partial class Mutator(int seed)
 
     private (byte[] bytes, string how) MutateOnce(byte[] b, bool lineText)
     {
-        var kinds = lineText ? 14 : 11;
+        var kinds = lineText ? 15 : 12;
         switch (random.Next(kinds))
         {
             case 0: return FlipBits(b);
@@ -61,8 +61,9 @@ public sealed partial class Mutator(int seed)
             case 8: return Whole();
             case 9: return Encode(b);
             case 10: return ReplaceValue(b);
-            case 11: return ShuffleLines(b);
-            case 12: return EditLine(b);
+            case 11: return PushNumber(b);
+            case 12: return ShuffleLines(b);
+            case 13: return EditLine(b);
             default: return LineEndings(b);
         }
     }
@@ -118,6 +119,34 @@ public sealed partial class Mutator(int seed)
         ReplaceMatch(b, StringToken(), ExtremeStrings.Select(s => "\"" + s + "\"").ToArray(), "string");
 
     private (byte[], string) ReplaceValue(byte[] b) => ReplaceMatch(b, ValueAfterColon(), ExtremeValues, "value");
+
+    /// <summary>
+    /// Pushes one number towards an extreme that still parses as its type: scaled by a power of ten, negated, or
+    /// the largest whole number or float, so every range the loader keeps is tried from outside.
+    /// </summary>
+    private (byte[], string) PushNumber(byte[] b)
+    {
+        var text = Encoding.UTF8.GetString(b);
+        var matches = NumberToken().Matches(text);
+        if (matches.Count == 0) return Whole();
+        var m = matches[random.Next(matches.Count)];
+        if (!double.TryParse(m.Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var number)) return (b, "push (unreadable)");
+        var whole = !m.Value.Contains('.') && !m.Value.Contains('e') && !m.Value.Contains('E');
+        string pushed;
+        switch (random.Next(6))
+        {
+            case 0:
+                var scaled = (number == 0 ? 1 : number) * Math.Pow(10, random.Next(2, 10));
+                pushed = whole ? ((long)Math.Clamp(scaled, int.MinValue, int.MaxValue)).ToString(System.Globalization.CultureInfo.InvariantCulture) : scaled.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+                break;
+            case 1: pushed = (-(number == 0 ? 1 : number)).ToString("R", System.Globalization.CultureInfo.InvariantCulture); break;
+            case 2: pushed = int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture); break;
+            case 3: pushed = int.MinValue.ToString(System.Globalization.CultureInfo.InvariantCulture); break;
+            case 4: pushed = whole ? "1000" : "3.4e38"; break;
+            default: pushed = whole ? "0" : "1e-30"; break;
+        }
+        return (Encoding.UTF8.GetBytes(text[..m.Index] + pushed + text[(m.Index + m.Length)..]), $"push number at {m.Index}: {m.Value} -> {pushed}");
+    }
 
     private (byte[], string) ReplaceMatch(byte[] b, Regex token, string[] choices, string what)
     {

@@ -47,33 +47,74 @@ public static partial class AbilitiesLoader
         return result;
     }
 
-    // the English file is the reference every other language is checked against
+    // the English file is the reference: every language must name each ability and fill the same values
     private static void CheckTexts(string dataDirectory, AbilitiesDefinition abilities, ContentErrors errors)
     {
-        var path = LanguageFile.PathFor(dataDirectory, Language.en)!;
-        if (!File.Exists(path))
+        var englishPath = LanguageFile.PathFor(dataDirectory, Language.en)!;
+        if (!File.Exists(englishPath))
         {
-            errors.Add($"texts cannot be checked: {Path.GetFileName(path)} is missing");
+            errors.Add($"texts cannot be checked: {Path.GetFileName(englishPath)} is missing");
             return;
         }
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        LanguageFile.Parse(File.ReadAllText(path), path, texts, _ => { });
+        var english = ReadTexts(englishPath, errors);
+        CheckFile(Path.GetFileName(englishPath), english, null, abilities, errors);
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            var path = LanguageFile.PathFor(dataDirectory, language)!;
+            if (language == Language.en || !File.Exists(path)) continue;
+            CheckFile(Path.GetFileName(path), ReadTexts(path, errors), english, abilities, errors);
+        }
+    }
+
+    private static void CheckFile(string file, Dictionary<string, string> texts, Dictionary<string, string>? english, AbilitiesDefinition abilities, ContentErrors errors)
+    {
+        // a file of another encoding or of junk misses every key: one line says more than two per ability
+        if (english != null && !abilities.abilities.Exists(a => texts.ContainsKey(a.name) || texts.ContainsKey(a.name + "Desc")))
+        {
+            errors.Add($"{file} holds no ability texts at all");
+            return;
+        }
         foreach (var a in abilities.abilities)
         {
             var at = errors.In(a.name);
-            if (!texts.ContainsKey(a.name)) at.Add($"title key \"{a.name}\" is missing from en.txt");
+            if (!texts.ContainsKey(a.name)) at.Add($"title key \"{a.name}\" is missing from {file}");
             var key = a.name + "Desc";
             if (!texts.TryGetValue(key, out var description))
             {
-                if (!a.isCustomDescription) at.Add($"description key \"{key}\" is missing from en.txt");
+                if (!a.isCustomDescription) at.Add($"description key \"{key}\" is missing from {file}");
                 continue;
             }
+            var used = new SortedSet<int>();
             foreach (Match m in Placeholder().Matches(description))
             {
                 // a number too long for an int is no placeholder the game fills either
                 if (!int.TryParse(m.Groups[1].Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) || index >= DescriptionValues)
-                    at.Add($"description \"{key}\" uses {m.Value}; only {{0}} to {{2}} are filled");
+                    at.Add($"description \"{key}\" in {file} uses {CollapsedWarnings.Echo(m.Value)}; only {{0}} to {{2}} are filled");
+                else used.Add(index);
             }
+            if (english == null || !english.TryGetValue(key, out var reference)) continue;
+            var expected = new SortedSet<int>();
+            foreach (Match m in Placeholder().Matches(reference))
+                if (int.TryParse(m.Groups[1].Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) && index < DescriptionValues) expected.Add(index);
+            if (!used.SetEquals(expected))
+                at.Add($"description \"{key}\" in {file} fills {Show(used)} where en.txt fills {Show(expected)}");
         }
+    }
+
+    private static string Show(SortedSet<int> indices) => indices.Count == 0 ? "no values" : string.Join(", ", indices.Select(i => $"{{{i}}}"));
+
+    private static Dictionary<string, string> ReadTexts(string path, ContentErrors errors)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            // the file's own faults are the language manager's to report, once, when it loads it
+            LanguageFile.Parse(LanguageFile.Read(path), path, texts, _ => { });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add($"texts cannot be checked: {Path.GetFileName(path)} could not be read: {e.Message}");
+        }
+        return texts;
     }
 }

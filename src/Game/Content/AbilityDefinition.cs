@@ -14,6 +14,7 @@ public sealed class AbilityDefinition : IValidated
     /// <summary>Sprite of the card; empty gives "ability." + name.</summary>
     public string icon = "";
     /// <summary>Not read by the game; kept with the asset.</summary>
+    [Bounds(0, 1_000_000)]
     public int price;
     /// <summary>The card reads the description key + the level instead of formatting the row.</summary>
     public bool isCustomDescription;
@@ -25,6 +26,7 @@ public sealed class AbilityDefinition : IValidated
     public void Validate(ContentErrors errors)
     {
         errors.NotEmpty(nameof(name), name);
+        FieldBounds.Check(this, errors);
         if (levels.Count != LevelCount) errors.Add(nameof(levels), $"must hold {LevelCount} rows, one per level (found {levels.Count})");
         var required = AbilityRowFields.For(name);
         for (var i = 0; i < levels.Count; i++)
@@ -37,11 +39,13 @@ public sealed class AbilityDefinition : IValidated
                 continue;
             }
             foreach (var field in required)
-                if (!row.ContainsKey(field)) at.Add(field, "is missing");
+                if (!row.ContainsKey(field.Name)) at.Add(field.Name, "is missing");
             foreach (var (field, value) in row)
             {
-                if (required.Length > 0 && Array.IndexOf(required, field) < 0) at.Add(field, $"is not a value of this ability (expected {string.Join(", ", required)})");
-                else at.AtLeast(field, value, 0f);
+                var known = Array.Find(required, f => f.Name == field);
+                if (known == null && required.Length > 0)
+                    at.Add(field, $"is not a value of this ability (expected {string.Join(", ", required.Select(f => f.Name))})");
+                else FieldBounds.Check(at, field, value, known?.Bounds ?? AbilityRowFields.AnyValue);
             }
         }
     }

@@ -38,42 +38,6 @@ public sealed partial class ContentErrors
     /// <summary>Adds one fault of a field at this place.</summary>
     public void Add(string field, string problem) => Add(field + " " + problem);
 
-    public void AtLeast(string field, int value, int min)
-    {
-        if (value < min) Add(field, $"must be at least {min} (found {value})");
-    }
-
-    public void AtMost(string field, int value, int max)
-    {
-        if (value > max) Add(field, $"must be at most {max} (found {value})");
-    }
-
-    public void AtLeast(string field, float value, float min)
-    {
-        if (!float.IsFinite(value) || value < min) Add(field, $"must be at least {F(min)} (found {F(value)})");
-    }
-
-    public void Positive(string field, float value)
-    {
-        if (!float.IsFinite(value) || value <= 0f) Add(field, $"must be greater than 0 (found {F(value)})");
-    }
-
-    public void Between(string field, int value, int min, int max)
-    {
-        if (value < min || value > max) Add(field, $"must be between {min} and {max} (found {value})");
-    }
-
-    public void Between(string field, float value, float min, float max)
-    {
-        if (!float.IsFinite(value) || value < min || value > max)
-            Add(field, $"must be between {F(min)} and {F(max)} (found {F(value)})");
-    }
-
-    public void Finite(string field, float value)
-    {
-        if (!float.IsFinite(value)) Add(field, $"must be a finite number (found {F(value)})");
-    }
-
     /// <summary>A pair of bounds: <paramref name="maxField"/> may not be below <paramref name="minField"/>.</summary>
     public void NotBelow(string maxField, float max, string minField, float min)
     {

@@ -21,10 +21,7 @@ public sealed class CurveDefinition : IValidated
                 at.Add("must be a key, not null");
                 continue;
             }
-            at.Finite(nameof(key.time), key.time);
-            at.Finite(nameof(key.value), key.value);
-            at.Finite(nameof(key.inTangent), key.inTangent);
-            at.Finite(nameof(key.outTangent), key.outTangent);
+            FieldBounds.Check(key, at);
             var before = i > 0 ? keys[i - 1] : null;
             if (before != null && !(key.time > before.time))
                 at.Add(nameof(key.time), string.Create(CultureInfo.InvariantCulture,

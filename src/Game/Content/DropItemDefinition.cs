@@ -6,6 +6,7 @@ public sealed class DropItemDefinition : IValidated
     /// <summary>Pickup pool tag.</summary>
     public string item = "";
     /// <summary>Weight within the kind.</summary>
+    [Bounds(0, 1_000_000)]
     public float dropProbability = 1f;
     /// <summary>The hero's luck raises the weight.</summary>
     public bool isLuckInfluence;
@@ -15,6 +16,6 @@ public sealed class DropItemDefinition : IValidated
     public void Validate(ContentErrors errors)
     {
         errors.NotEmpty(nameof(item), item);
-        errors.AtLeast(nameof(dropProbability), dropProbability, 0f);
+        FieldBounds.Check(this, errors);
     }
 }

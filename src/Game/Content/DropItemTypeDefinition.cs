@@ -6,6 +6,7 @@ public sealed class DropItemTypeDefinition : IValidated
     /// <summary>Descriptive only.</summary>
     public string name = "";
     /// <summary>Weight of the kind.</summary>
+    [Bounds(0, 1_000_000)]
     public float dropProbability = 1f;
     public bool isLuckInfluence;
     public bool isLevelInfluence;
@@ -13,7 +14,7 @@ public sealed class DropItemTypeDefinition : IValidated
 
     public void Validate(ContentErrors errors)
     {
-        errors.AtLeast(nameof(dropProbability), dropProbability, 0f);
+        FieldBounds.Check(this, errors);
         if (items.Count == 0) errors.Add(nameof(items), "must hold at least one item");
         for (var i = 0; i < items.Count; i++)
         {

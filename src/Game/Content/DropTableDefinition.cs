@@ -11,10 +11,13 @@ public sealed class DropTableDefinition : IValidated
     /// <summary>The name droppers ask for ("common", "elite", "boss" ...).</summary>
     public string name = "";
     /// <summary>Entry i is the chance, from 0 to 1, of item i + 1 given that item i fell.</summary>
+    [Bounds(0, 1, MaxCount = 32)]
     public List<float> numberOfItemsProbability = new();
     /// <summary>Radius of the landing disc; it widens when the disc is full.</summary>
+    [Bounds(0, 50, AboveMin = true)]
     public float dropRadius = 2f;
     /// <summary>1 / seconds of flight.</summary>
+    [Bounds(0, 100, AboveMin = true)]
     public float dropSpeed = 2f;
     /// <summary>Extra height over the flight, for times 0 to 1.</summary>
     public CurveDefinition dropCurve = new();
@@ -25,10 +28,7 @@ public sealed class DropTableDefinition : IValidated
     public void Validate(ContentErrors errors)
     {
         errors.NotEmpty(nameof(name), name);
-        for (var i = 0; i < numberOfItemsProbability.Count; i++)
-            errors.Between($"{nameof(numberOfItemsProbability)}[{i}]", numberOfItemsProbability[i], 0f, 1f);
-        errors.Positive(nameof(dropRadius), dropRadius);
-        errors.Positive(nameof(dropSpeed), dropSpeed);
+        FieldBounds.Check(this, errors);
         if (dropCurve == null) errors.Add(nameof(dropCurve), "must be a curve, not null");
         else dropCurve.Validate(errors.In(nameof(dropCurve)));
         for (var i = 0; i < obstacleLayers.Count; i++)

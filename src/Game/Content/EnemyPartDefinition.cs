@@ -28,26 +28,29 @@ public sealed class EnemyPartDefinition : IValidated
         if (!Joints.Contains(joint)) errors.Add(nameof(joint), $"must be one of {string.Join(", ", Joints)} (found \"{joint}\")");
         if (shape == Shape.Model) errors.Add(nameof(shape), "must be a primitive shape; enemies use no meshes");
         if (palette == null || !palette.ContainsKey(color ?? "")) errors.Colour(nameof(color), color);
-        Vector(errors, nameof(size), size, positive: true);
-        Vector(errors, nameof(offset), offset, positive: false);
-        if (rotation != null) Vector(errors, nameof(rotation), rotation, positive: false);
+        Vector(errors, nameof(size), size, SizeBounds);
+        Vector(errors, nameof(offset), offset, OffsetBounds);
+        if (rotation != null) Vector(errors, nameof(rotation), rotation, RotationBounds);
     }
 
-    /// <summary>Three finite numbers, all above 0 when <paramref name="positive"/>.</summary>
-    internal static void Vector(ContentErrors errors, string field, float[]? v, bool positive)
+    // in the figure's units, where a whole figure is about 1.6 high; rotations in degrees
+    internal static readonly BoundsAttribute SizeBounds = new(0, 10) { AboveMin = true };
+    internal static readonly BoundsAttribute OffsetBounds = new(-10, 10);
+    internal static readonly BoundsAttribute RotationBounds = new(-360, 360);
+
+    /// <summary>Three numbers, each within <paramref name="bounds"/>; the first one out is reported.</summary>
+    internal static void Vector(ContentErrors errors, string field, float[]? v, BoundsAttribute bounds)
     {
         if (v == null || v.Length != 3)
         {
             errors.Add(field, $"must hold three numbers (found {v?.Length ?? 0})");
             return;
         }
-        foreach (var x in v)
+        for (var i = 0; i < v.Length; i++)
         {
-            if (!float.IsFinite(x) || (positive && x <= 0f))
-            {
-                errors.Add(field, positive ? "must hold three numbers above 0" : "must hold three finite numbers");
-                return;
-            }
+            if (bounds.Holds(v[i])) continue;
+            FieldBounds.Check(errors, $"{field}[{i}]", v[i], bounds);
+            return;
         }
     }
 }

@@ -6,16 +6,20 @@ public sealed class ExperienceDefinition : IValidated
     /// <summary>Largest entry we accept, so sums and bonuses on top of it stay clear of int overflow.</summary>
     public const int MaxEntry = 2_000_000_000;
 
+    [Bounds(1, 1000)]
     public int levelCap = 160;
     /// <summary>Kept beside the table; nothing reads it.</summary>
+    [Bounds(0, MaxEntry)]
     public int baseExperience = 100;
     /// <summary>Kept beside the table; nothing reads it.</summary>
+    [Bounds(0, 100)]
     public float experienceRatio = 1.2f;
+    [Bounds(1, MaxEntry)]
     public List<int> experienceToNextLevel = new();
 
     public void Validate(ContentErrors errors)
     {
-        errors.AtLeast(nameof(levelCap), levelCap, 1);
+        FieldBounds.Check(this, errors);
         var table = experienceToNextLevel;
         // the level-up loop and the stats screen read entries up to index levelCap - 1
         if (table.Count < levelCap)
@@ -23,8 +27,6 @@ public sealed class ExperienceDefinition : IValidated
         for (var i = 0; i < table.Count; i++)
         {
             var field = $"{nameof(experienceToNextLevel)}[{i}]";
-            errors.AtLeast(field, table[i], 1);
-            errors.AtMost(field, table[i], MaxEntry);
             if (i > 0 && table[i] < table[i - 1])
                 errors.Add(field, $"must not be less than the entry before it (found {table[i]} after {table[i - 1]})");
         }

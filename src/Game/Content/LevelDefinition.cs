@@ -4,13 +4,18 @@ namespace Duskfall.Game.Content;
 public sealed class LevelDefinition : IValidated
 {
     public string name = "";
+    [Bounds(0, 1000, AboveMin = true)]
     public float healthMultiplier = 1f;
+    [Bounds(0, 1000, AboveMin = true)]
     public float damageMultiplier = 1f;
     /// <summary>Kills needed to clear the level.</summary>
+    [Bounds(1, 1_000_000)]
     public int needMonstersToKill = 900;
     /// <summary>Most modifiers an item may roll in this level.</summary>
+    [Bounds(1, 20)]
     public int maxItemStatsCount = 10;
     /// <summary>The level's influence on item rolls and the world bonus, in percent.</summary>
+    [Bounds(0, 1000)]
     public int itemSpawnLevelInfluence;
     /// <summary>Name of the layout builder the composition uses for this level.</summary>
     public string layout = "meadow";
@@ -20,11 +25,7 @@ public sealed class LevelDefinition : IValidated
     public void Validate(ContentErrors errors)
     {
         errors.NotEmpty(nameof(name), name);
-        errors.Positive(nameof(healthMultiplier), healthMultiplier);
-        errors.Positive(nameof(damageMultiplier), damageMultiplier);
-        errors.AtLeast(nameof(needMonstersToKill), needMonstersToKill, 1);
-        errors.AtLeast(nameof(maxItemStatsCount), maxItemStatsCount, 1);
-        errors.AtLeast(nameof(itemSpawnLevelInfluence), itemSpawnLevelInfluence, 0);
+        FieldBounds.Check(this, errors);
         errors.NotEmpty(nameof(layout), layout);
         errors.Colour(nameof(groundColor), groundColor);
         errors.Colour(nameof(accentColor), accentColor);

@@ -11,31 +11,32 @@ public sealed class ParticleEffectDefinition : IValidated
     /// <summary>The name the game plays it by.</summary>
     public string key = "";
     /// <summary>Copies built at start-up, so plays in combat do not build any.</summary>
+    [Bounds(0, 256)]
     public int preWarmCount = 4;
     public BurstStyle style = BurstStyle.Sparkles;
     public string color = "#FFFFFF";
     /// <summary>Sparks in one burst.</summary>
+    [Bounds(1, MaxCount)]
     public int count = 8;
     /// <summary>Seconds from start to gone.</summary>
+    [Bounds(0, 10, AboveMin = true)]
     public float lifetime = 0.5f;
     /// <summary>Spark size at the start and at the end.</summary>
+    [Bounds(0, 10)]
     public float startSize = 0.3f;
+    [Bounds(0, 10)]
     public float endSize = 0.05f;
     /// <summary>How far the sparks travel outwards.</summary>
+    [Bounds(-100, 100)]
     public float spread = 1f;
     /// <summary>How far the sparks travel upwards.</summary>
+    [Bounds(-100, 100)]
     public float rise;
 
     public void Validate(ContentErrors errors)
     {
         errors.NotEmpty(nameof(key), key);
-        errors.Between(nameof(preWarmCount), preWarmCount, 0, 256);
+        FieldBounds.Check(this, errors);
         errors.Colour(nameof(color), color);
-        errors.Between(nameof(count), count, 1, MaxCount);
-        errors.Positive(nameof(lifetime), lifetime);
-        errors.AtLeast(nameof(startSize), startSize, 0f);
-        errors.AtLeast(nameof(endSize), endSize, 0f);
-        errors.Finite(nameof(spread), spread);
-        errors.Finite(nameof(rise), rise);
     }
 }

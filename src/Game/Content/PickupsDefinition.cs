@@ -4,13 +4,14 @@ namespace Duskfall.Game.Content;
 public sealed class PickupsDefinition : IValidated
 {
     /// <summary>Degrees per second a landed pickup turns.</summary>
+    [Bounds(-3600, 3600)]
     public float rotationSpeed = 10f;
     public List<PickupDefinition> pickups = new();
     public List<ParticleEffectDefinition> effects = new();
 
     public void Validate(ContentErrors errors)
     {
-        errors.Finite(nameof(rotationSpeed), rotationSpeed);
+        FieldBounds.Check(this, errors);
         var templates = new string?[pickups.Count];
         var keys = new string?[effects.Count];
         for (var i = 0; i < effects.Count; i++)

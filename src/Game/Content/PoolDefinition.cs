@@ -9,6 +9,7 @@ public sealed class PoolDefinition : IValidated
     public string tag = "";
     /// <summary>Name of a template the composition builds in code.</summary>
     public string template = "";
+    [Bounds(1, MaxSize)]
     public int size = 1;
     /// <summary>Grow the pool instead of taking over the next object when that one is still in use.</summary>
     public bool createNewIfLastActive;
@@ -17,7 +18,6 @@ public sealed class PoolDefinition : IValidated
     {
         errors.NotEmpty(nameof(tag), tag);
         errors.NotEmpty(nameof(template), template);
-        errors.AtLeast(nameof(size), size, 1);
-        errors.AtMost(nameof(size), size, MaxSize);
+        FieldBounds.Check(this, errors);
     }
 }

@@ -9,6 +9,10 @@ public sealed class WaveDefinition : IValidated
 {
     /// <summary>The wave set every level without its own uses.</summary>
     public const string DefaultName = "default";
+    /// <summary>Most ordinary enemies one wave may bring; they come one by one and the alive cap still holds.</summary>
+    public const int MaxEnemiesPerWave = 1000;
+    /// <summary>Most elites one wave may bring; they all come in one frame.</summary>
+    public const int MaxElitesPerWave = 50;
 
     /// <summary>A level name, or "default".</summary>
     public string name = DefaultName;
@@ -26,12 +30,15 @@ public sealed class WaveDefinition : IValidated
     public CurveDefinition? nightSpawnIntensityCurve;
     public CurveDefinition eliteSpawnIntensityCurve = new();
     /// <summary>Seconds between the end of one wave and the start of the next.</summary>
+    [Bounds(0, 600)]
     public float waveInterval = 5f;
     /// <summary>The wave a level starts at.</summary>
+    [Bounds(0, EnemySpawnDefinition.MaxWave)]
     public int waveNumber = 1;
     /// <summary>Elites come in a counted, random draw like the ordinary ones, instead of one of each eligible kind.</summary>
     public bool eliteSpawnLikeEnemyes;
     /// <summary>No spawn while this many enemies are alive.</summary>
+    [Bounds(1, 1000)]
     public int maxAlive = 300;
 
     public void Validate(ContentErrors errors)
@@ -43,14 +50,12 @@ public sealed class WaveDefinition : IValidated
         List(errors, nameof(nightEliteMonsters), nightEliteMonsters);
         if (bossMonster == null) errors.Add(nameof(bossMonster), "must be a spawn entry, not null");
         else bossMonster.Validate(errors.In(nameof(bossMonster)));
-        Range(errors, nameof(enemiesPerWaveMinMax), enemiesPerWaveMinMax);
-        Range(errors, nameof(eliteMonstersPerWaveMinMax), eliteMonstersPerWaveMinMax);
+        Range(errors, nameof(enemiesPerWaveMinMax), enemiesPerWaveMinMax, MaxEnemiesPerWave);
+        Range(errors, nameof(eliteMonstersPerWaveMinMax), eliteMonstersPerWaveMinMax, MaxElitesPerWave);
         spawnIntensityCurve.Validate(errors.In(nameof(spawnIntensityCurve)));
         nightSpawnIntensityCurve?.Validate(errors.In(nameof(nightSpawnIntensityCurve)));
         eliteSpawnIntensityCurve.Validate(errors.In(nameof(eliteSpawnIntensityCurve)));
-        errors.AtLeast(nameof(waveInterval), waveInterval, 0f);
-        errors.AtLeast(nameof(waveNumber), waveNumber, 0);
-        errors.AtLeast(nameof(maxAlive), maxAlive, 1);
+        FieldBounds.Check(this, errors);
     }
 
     /// <summary>Every enemy name the set uses.</summary>
@@ -73,9 +78,9 @@ public sealed class WaveDefinition : IValidated
         }
     }
 
-    private static void Range(ContentErrors errors, string field, float[]? pair)
+    private static void Range(ContentErrors errors, string field, float[]? pair, int max)
     {
-        if (pair == null || pair.Length != 2 || !float.IsFinite(pair[0]) || !float.IsFinite(pair[1]) || pair[0] < 0f || pair[1] < pair[0])
-            errors.Add(field, "must hold two numbers, a minimum of at least 0 and a maximum not below it");
+        if (pair == null || pair.Length != 2 || !(pair[0] >= 0f) || !(pair[1] >= pair[0]) || !(pair[1] <= max))
+            errors.Add(field, $"must hold two numbers, a minimum of at least 0 and a maximum not below it and at most {max}");
     }
 }

@@ -49,9 +49,9 @@ public class EnemyDataTests
     [InlineData(ContentLoader.WavesFile, "set waves[0].dayEnemies[1].maxNumberWaveToSpawn 2", "waves.json: waves[0] \"default\": dayEnemies[1] \"Brute\": maxNumberWaveToSpawn must not be less than minNumberWaveToSpawn")]
     [InlineData(ContentLoader.EnemiesFile, "set enemies[0].look.parts[0].joint \"tail\"", "enemies.json: enemies[0] \"Goblin\": look: parts[0]: joint must be one of")]
     [InlineData(ContentLoader.EnemiesFile, "set enemies[0].look.parts[0].color \"mud\"", "enemies.json: enemies[0] \"Goblin\": look: parts[0]: color must be a colour")]
-    [InlineData(ContentLoader.EnemiesFile, "set enemies[0].look.parts[0].size [1, 0, 1]", "enemies.json: enemies[0] \"Goblin\": look: parts[0]: size must hold three numbers above 0")]
+    [InlineData(ContentLoader.EnemiesFile, "set enemies[0].look.parts[0].size [1, 0, 1]", "enemies.json: enemies[0] \"Goblin\": look: parts[0]: size[1] must be greater than 0 (found 0)")]
     [InlineData(ContentLoader.EnemiesFile, "set enemies[1].name \"Goblin\"", "enemies.json: enemies[1] \"Goblin\": name repeats enemies[0]")]
-    [InlineData(ContentLoader.EnemiesFile, "set enemies[0].baseDefence 150", "enemies.json: enemies[0] \"Goblin\": baseDefence must be between 0 and 100 (found 150)")]
+    [InlineData(ContentLoader.EnemiesFile, "set enemies[0].baseDefence 150", "enemies.json: enemies[0] \"Goblin\": baseDefence must be at most 100 (found 150)")]
     [InlineData(ContentLoader.EnemiesFile, "set enemies[0].kind \"Giant\"", "enemies.json: $.enemies[0].kind: expected one of Ordinary, Elite, Boss")]
     [InlineData(ContentLoader.EnemiesFile, "set conditions [{ \"type\": \"Fear\" }]", "enemies.json: enemies[0] \"Goblin\": conditions names Stun, which the conditions list does not define")]
     public void A_damaged_enemy_or_wave_file_yields_a_line_naming_its_place(string file, string damage, string expected)

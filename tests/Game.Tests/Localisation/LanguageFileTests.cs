@@ -23,11 +23,11 @@ public class LanguageFileTests
         Parse("a|A\nno bar here\ntwo|bars|here\n\n   \n | no key\nempty|\nz|Z");
         Assert.Equal(
         [
-            "Invalid line in localization file: no bar here",
-            "Invalid line in localization file: two|bars|here",
-            "Invalid line in localization file: ",
-            "Invalid line in localization file:    ",
-            "Invalid line in localization file:  | no key",
+            "Invalid line in localization file: no bar here (test.txt, line 2)",
+            "Invalid line in localization file: two|bars|here (test.txt, line 3)",
+            "Invalid line in localization file:  (test.txt, line 4)",
+            "Invalid line in localization file:     (test.txt, line 5)",
+            "Invalid line in localization file:  | no key (test.txt, line 6)",
         ], warnings);
         Assert.Equal(new Dictionary<string, string> { ["a"] = "A", ["empty"] = "", ["z"] = "Z" }, table);
     }
@@ -36,7 +36,7 @@ public class LanguageFileTests
     public void A_trailing_empty_line_gives_one_warning_and_nothing_else()
     {
         Parse("a|A\nb|B\n");
-        Assert.Equal(["Invalid line in localization file: "], warnings);
+        Assert.Equal(["Invalid line in localization file:  (test.txt, line 3)"], warnings);
         Assert.Equal(2, table.Count);
     }
 

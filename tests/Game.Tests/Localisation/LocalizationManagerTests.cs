@@ -96,11 +96,12 @@ public class LocalizationManagerTests : IDisposable
         var manager = scene.Build();
         scene.Load();
 
+        var en = scene.LanguagePath("en.txt");
         Assert.Equal(
         [
-            "Invalid line in localization file: broken line",
-            "Invalid line in localization file: a|b|c",
-            "Invalid line in localization file: ",
+            $"Invalid line in localization file: broken line ({en}, line 2)",
+            $"Invalid line in localization file: a|b|c ({en}, line 3)",
+            $"Invalid line in localization file:  ({en}, line 5)",
         ], scene.Warnings);
         Assert.Equal("Hello", manager.GetTranslation("title"));
         Assert.Equal("Bye", manager.GetTranslation("bye"));
@@ -164,7 +165,7 @@ public class LocalizationManagerTests : IDisposable
         [
             $"Language file not found: {scene.LanguagePath("ru.txt")}",
             $"Language file not found: {scene.LanguagePath("en.txt")}",
-            "No texts loaded: every text shows \"Translation Not Found\"",
+            $"No texts loaded from {scene.LanguagePath("ru.txt")} or {scene.LanguagePath("en.txt")}: every text shows \"Translation Not Found\"",
         ], scene.Errors);
     }
 

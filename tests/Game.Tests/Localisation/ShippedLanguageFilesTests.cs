@@ -82,13 +82,13 @@ public class ShippedLanguageFilesTests
 
             Assert.Equal(
             [
-                "de.txt: Invalid line in localization file: ",
+                "de.txt: Invalid line in localization file:  (de.txt, line 4)",
                 "de.txt: keys out of the order of en.txt, first at \"b\"",
                 "fr.txt: Repeated key \"c\" in localization file fr.txt: the first text is kept",
                 "fr.txt: \"a\" is not a valid format text",
                 "fr.txt: \"a\" uses placeholders [] where en.txt uses [0]",
                 "notes.txt: not named after a language",
-                "ru.txt: Invalid line in localization file: broken",
+                "ru.txt: Invalid line in localization file: broken (ru.txt, line 4)",
                 "ru.txt: missing key \"c\"",
                 "ru.txt: key \"d\" is not in en.txt",
                 "ru.txt: \"a\" uses placeholders [] where en.txt uses [0]",

@@ -95,23 +95,25 @@ public sealed class LocalizationManager : Component
         // one frame later, so that every component has started and subscribed before the start-up chain runs
         yield return null;
 
-        if (!TryLoad(language) && language != FallbackLanguage)
+        var tried = new List<string>(2);
+        if (!TryLoad(language, tried) && language != FallbackLanguage)
         {
             Debug.LogWarning($"Falling back to {LanguageFile.PathFor(dataDirectory, FallbackLanguage)}");
-            if (TryLoad(FallbackLanguage))
+            if (TryLoad(FallbackLanguage, tried))
             {
                 currentLanguage = FallbackLanguage;
                 FontStyleManager.instance?.ApplyFontStyle(FallbackLanguage);
             }
         }
         if (localizedText.Count == 0)
-            Debug.LogError($"No texts loaded: every text shows \"{NotFound}\"");
+            Debug.LogError($"No texts loaded from {string.Join(" or ", tried)}: every text shows \"{NotFound}\"");
 
         Events.instance?.LocalisationInit?.Invoke();
         isReady = true;
     }
 
-    private bool TryLoad(Language language)
+    /// <summary>Reads and parses the file of <paramref name="language"/>; false, with an error naming it, when it gives nothing usable.</summary>
+    private bool TryLoad(Language language, List<string> tried)
     {
         var path = LanguageFile.PathFor(dataDirectory, language);
         if (path == null)
@@ -119,22 +121,60 @@ public sealed class LocalizationManager : Component
             Debug.LogError($"{(int)language} is not a language; no file is named after it");
             return false;
         }
-        string text;
+        tried.Add(path);
+        var text = ReadFile(path, quiet: false);
+        if (text == null) return false;
+        var table = new Dictionary<string, string>();
+        LanguageFile.Parse(text, path, table, LogWarning);
+        if (table.Count == 0)
+        {
+            Debug.LogError($"Language file {path} holds no texts");
+            return false;
+        }
+        if (language != FallbackLanguage && !MatchesFallback(path, table)) return false;
+        localizedText = table;
+        return true;
+    }
+
+    // a file in an encoding we do not read, or of junk, still parses into keys; only the English keys tell
+    private bool MatchesFallback(string path, Dictionary<string, string> table)
+    {
+        var englishPath = LanguageFile.PathFor(dataDirectory, FallbackLanguage)!;
+        var englishText = ReadFile(englishPath, quiet: true);
+        if (englishText == null) return true;
+        var english = new Dictionary<string, string>();
+        LanguageFile.Parse(englishText, englishPath, english, _ => { });
+        if (english.Count == 0) return true;
+        var missing = new List<string>();
+        foreach (var key in english.Keys)
+            if (!table.ContainsKey(key)) missing.Add(key);
+        if (missing.Count == english.Count)
+        {
+            Debug.LogError($"Language file {path} has none of the {english.Count} keys of {Path.GetFileName(englishPath)}; is it saved in another encoding?");
+            return false;
+        }
+        if (missing.Count > 0)
+        {
+            var first = string.Join(", ", missing.Take(3).Select(k => $"\"{CollapsedWarnings.Echo(k)}\""));
+            Debug.LogWarning($"Language file {path} lacks {missing.Count} of the keys of {Path.GetFileName(englishPath)} ({first}{(missing.Count > 3 ? ", ..." : "")}): they show \"{NotFound}\"");
+        }
+        return true;
+    }
+
+    private static string? ReadFile(string path, bool quiet)
+    {
         try
         {
-            text = File.ReadAllText(path);
+            return LanguageFile.Read(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Debug.LogError($"Language file not found: {path}");
-            return false;
+            if (!quiet) Debug.LogError($"Language file not found: {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogError($"Could not read language file {path}: {e.Message}");
-            return false;
+            if (!quiet) Debug.LogError($"Could not read language file {path}: {e.Message}");
         }
-        LanguageFile.Parse(text, path, localizedText, LogWarning);
-        return true;
+        return null;
     }
 }
