@@ -89,7 +89,7 @@ public static partial class AbilitiesLoader
             {
                 // a number too long for an int is no placeholder the game fills either
                 if (!int.TryParse(m.Groups[1].Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) || index >= DescriptionValues)
-                    at.Add($"description \"{key}\" in {file} uses {CollapsedWarnings.Echo(m.Value)}; only {{0}} to {{2}} are filled");
+                    at.Add($"description \"{key}\" in {file} uses {LanguageEcho.Of(m.Value)}; only {{0}} to {{2}} are filled");
                 else used.Add(index);
             }
             if (english == null || !english.TryGetValue(key, out var reference)) continue;

@@ -108,9 +108,9 @@ public class BrokenLanguageFileTests : IDisposable
 
         var warnings = scene.Warnings.ToList();
         var en = scene.LanguagePath("en.txt");
-        Assert.Equal(CollapsedWarnings.DefaultLimit + 1, warnings.Count);
+        Assert.Equal(LanguageEcho.ShownPerKind + 1, warnings.Count);
         Assert.All(warnings, w => Assert.Contains(en, w));
-        Assert.Equal($"... and {50_002 - CollapsedWarnings.DefaultLimit} more like it (invalid lines in {en})", warnings[^1]);
+        Assert.Equal($"... and {50_002 - LanguageEcho.ShownPerKind} more like it (invalid lines in {en})", warnings[^1]);
         Assert.Equal("World {0}", manager.GetTranslation("world"));
     }
 
@@ -121,7 +121,7 @@ public class BrokenLanguageFileTests : IDisposable
         LanguageFile.Parse("a|A\n" + new string('é', 3000) + "\u0000\u0007", "fr.txt", new Dictionary<string, string>(), warnings.Add);
 
         var line = Assert.Single(warnings);
-        Assert.Equal($"Invalid line in localization file: {new string('é', CollapsedWarnings.EchoLength)}... (3002 characters) (fr.txt, line 2)", line);
+        Assert.Equal($"Invalid line in localization file: {new string('é', LanguageEcho.Length)}... (3002 characters) (fr.txt, line 2)", line);
         Assert.Equal("Invalid line in localization file: bell?? (x.txt, line 1)", Parsed("bell\u0000\u0007"));
     }
 

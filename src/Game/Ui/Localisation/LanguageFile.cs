@@ -1,4 +1,5 @@
 using System.Text;
+using Duskfall.Engine;
 
 namespace Duskfall.Game.Ui.Localisation;
 
@@ -62,7 +63,7 @@ public static class LanguageFile
     /// </summary>
     public static void Parse(string text, string source, IDictionary<string, string> table, Action<string> warn)
     {
-        var warnings = new CollapsedWarnings(warn, source);
+        var warnings = new RepeatedWarnings(warn, LanguageEcho.ShownPerKind, source: source);
         HashSet<string>? repeated = null;
         var number = 0;
         foreach (var line in text.Split('\n'))
@@ -71,13 +72,13 @@ public static class LanguageFile
             var bar = line.IndexOf('|');
             if (bar < 0 || line.IndexOf('|', bar + 1) >= 0 || line.AsSpan(0, bar).Trim().IsEmpty)
             {
-                warnings.Add("invalid lines", $"{InvalidLineWarning}{CollapsedWarnings.Echo(line)} ({source}, line {number})");
+                warnings.Add("invalid lines", $"{InvalidLineWarning}{LanguageEcho.Of(line)} ({source}, line {number})");
                 continue;
             }
             var key = line[..bar].Trim();
             if (table.TryAdd(key, line[(bar + 1)..].Trim())) continue;
             if ((repeated ??= new HashSet<string>()).Add(key))
-                warnings.Add("repeated keys", $"Repeated key \"{CollapsedWarnings.Echo(key)}\" in localization file {source}: the first text is kept");
+                warnings.Add("repeated keys", $"Repeated key \"{LanguageEcho.Of(key)}\" in localization file {source}: the first text is kept");
         }
         warnings.Flush();
     }

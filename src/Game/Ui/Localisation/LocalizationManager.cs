@@ -155,7 +155,7 @@ public sealed class LocalizationManager : Component
         }
         if (missing.Count > 0)
         {
-            var first = string.Join(", ", missing.Take(3).Select(k => $"\"{CollapsedWarnings.Echo(k)}\""));
+            var first = string.Join(", ", missing.Take(3).Select(k => $"\"{LanguageEcho.Of(k)}\""));
             Debug.LogWarning($"Language file {path} lacks {missing.Count} of the keys of {Path.GetFileName(englishPath)} ({first}{(missing.Count > 3 ? ", ..." : "")}): they show \"{NotFound}\"");
         }
         return true;
