@@ -211,10 +211,9 @@ public sealed partial class AbilitiesSystem : Component
         ResumeUnlessBlocked();
     }
 
-    private static void ResumeUnlessBlocked()
+    private void ResumeUnlessBlocked()
     {
-        var game = GameManager.instance;
-        if (game == null || !game.isResumeBlocked) Events.instance.GameResume?.Invoke();
+        if (PanelStack.MayResume(nextLevelPopup)) Events.instance.GameResume?.Invoke();
     }
 
     /// <summary>Deactivates every owned ability, the acquired ones first.</summary>

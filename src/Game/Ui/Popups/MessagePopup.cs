@@ -24,6 +24,7 @@ public sealed class MessagePopup : Popup
     protected override void Awake()
     {
         base.Awake();
+        holdsPause = true;
         instance = this;
         var hub = Events.instance;
         OneShot("RuneTutorial", "runeTutorial", h => hub.RuneTriggered += h.Rune, h => hub.RuneTriggered -= h.Rune);
@@ -65,8 +66,7 @@ public sealed class MessagePopup : Popup
     {
         Hide(true);
         Events.instance.MessagePopupClosed?.Invoke();
-        var game = GameManager.instance;
-        if (game != null && game.isResumeBlocked) return;
+        if (!PanelStack.MayResume(this)) return;
         if (isWeaponPopupShown?.Invoke() == true) return;
         Events.instance.GameResume?.Invoke();
     }
