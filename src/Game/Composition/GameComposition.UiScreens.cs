@@ -47,11 +47,25 @@ public static partial class GameComposition
         var killText = Text(kills, "KillText", 38f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
         slider.onValueChanged += v => killFill.fillAmount = v;
         kills.AddComponent(new EnemyCounterSlider { enemyCounterSlider = slider, counterText = killText });
+        BuildBossBar(hud);
 
         BuildCoinPanel(content);
         Button<PauseButton>(content, "PauseButton", TopRight, RoundButton, new Vector2(-28, 28), UiTheme.Violet, SpriteNames.Pause, sprite: SpriteNames.ButtonRound);
         BuildMessageLine(content);
         return screen;
+    }
+
+    // under the kill counter and clear of the corner panels: the boss's name over a wide bar with its health
+    private static void BuildBossBar(GameObject hud)
+    {
+        var bar = Place(hud, "BossBar", TopCentre, new Vector2(760, 132), new Vector2(0, 338));
+        AddImage(bar, UiTheme.Panel with { a = 0.82f }, SpriteNames.PanelRounded, 30f);
+        var name = Text(Row(bar, "BossName", 0f, 8f, 52f, inset: 24f), "BossNameText", 36f, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true);
+        var track = Place(bar, "BossHealth", TopCentre, new Vector2(712, 54), new Vector2(0, 64));
+        AddImage(track, UiTheme.BarBack, radius: 27f);
+        var fill = AddImage(Stretch(track, "Fill", 5, 5, 5, 5), UiTheme.Health, radius: 22f);
+        var health = Text(track, "BossHealthText", 30f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
+        hud.AddComponent(new BossHealthBar { root = bar, fill = fill, nameText = name, healthText = health });
     }
 
     private static void Bar(GameObject parent, string name, Vector2 at, Vector2 size, Color colour, string labelName, float textSize, Func<BarReadout?> readout)
