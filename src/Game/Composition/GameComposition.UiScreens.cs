@@ -162,8 +162,8 @@ public static partial class GameComposition
         Icon(revive.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(14, -14), UiTheme.Gold);
         var restart = Button<RestartButton>(card, "RestartButton", TopCentre, new Vector2(620, 140), new Vector2(0, 540), UiTheme.Violet, SpriteNames.Restart, "restart");
         restart.screen = screen;
-        Button<RestoreHealthButton>(card, "RestoreHealthButton", BottomCentre, new Vector2(520, 110), new Vector2(0, -70), UiTheme.PanelInner, SpriteNames.Coin, "restoreHealth", UiTheme.SmallSize);
-        Button<RestoreHealthButtonAds>(card, "RestoreHealthButtonAds", BottomCentre, new Vector2(520, 110), new Vector2(0, -70), UiTheme.PanelInner, SpriteNames.Reward, "restoreHealth", UiTheme.SmallSize);
+        // below ten coins there is no second restore: the revive above is the free way back
+        Button<RestoreHealthButton>(card, "RestoreHealthButton", BottomCentre, new Vector2(620, 110), new Vector2(0, -70), UiTheme.PanelInner, SpriteNames.Coin, "restoreHealth", UiTheme.SmallSize);
         return screen;
     }
 }

@@ -123,13 +123,39 @@ public class ScreenFlowTests : IDisposable
     [Theory]
     [InlineData(10, true)]
     [InlineData(9, false)]
-    public void On_failure_the_paid_restore_shows_from_ten_coins_and_the_free_one_below(int coins, bool paid)
+    public void On_failure_the_paid_restore_shows_its_price_from_ten_coins(int coins, bool paid)
     {
         ui.Manager.currencyManager!.currency = coins;
         ui.Game.Click("StartButton");
         Fail();
-        Assert.Equal(paid, ui.Game.Find("RestoreHealthButton").activeSelfFlag);
-        Assert.Equal(!paid, ui.Game.Find("RestoreHealthButtonAds").activeSelfFlag);
+        var button = ui.Game.Find("RestoreHealthButton");
+        Assert.Equal(paid, button.activeSelfFlag);
+        if (paid) Assert.Equal("Restore health for 10", button.GetComponent<RestoreHealthButton>()!.text!.text);
+    }
+
+    [Fact]
+    public void The_paid_restore_takes_its_price_and_brings_the_hero_back_at_full_health()
+    {
+        ui.Manager.currencyManager!.currency = 25;
+        ui.Game.Click("StartButton");
+        Duskfall.Game.Player.PlayerStats.instance.CurrentHealth = 0;
+        Fail();
+        ui.Game.ClickWhenReady("RestoreHealthButton");
+        Assert.Equal(15, ui.Manager.currencyManager.currency);
+        Assert.False(ui.Fail.isShown);
+        ui.Game.RunSeconds(1.2f);
+        Assert.Equal(GameState.Game, ui.Manager.State);
+        var stats = Duskfall.Game.Player.PlayerStats.instance;
+        Assert.Equal(stats.maxHealth, stats.currentHealth);
+    }
+
+    [Fact]
+    public void Without_a_counted_loss_the_fail_screen_says_what_to_do_rather_than_leave_a_gap()
+    {
+        ui.Game.Click("StartButton");
+        Fail();
+        Assert.True(ui.Fail.failDesc!.gameObject.activeSelfFlag);
+        Assert.Equal("Revive and fight on, or try this world again", ui.Fail.failDesc.text);
     }
 
     [Fact]

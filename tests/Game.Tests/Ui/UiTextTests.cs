@@ -12,6 +12,7 @@ public class UiTextTests
     private static readonly string[] CodeKeys =
     [
         "levelGoal", "worldBonusHome", "worldNumber", "lostCoins", "expStat", "communityLink", MessagePopup.TitleKey,
+        "boss", "bossCinderOgre", RestoreHealthButton.CaptionKey, "failHint",
         "runeTutorial", "expTutorial", "bigTutorial", "magnetTutorial", "shovelTutorial", "runePowerTutorial", "runeHealthTutorial", "newLevelTutorial",
     ];
 
