@@ -117,8 +117,9 @@ public static partial class GameComposition
 
         var picker = Place(content, "LevelPicker", BottomCentre, new Vector2(780, 150), new Vector2(0, -580));
         AddImage(picker, UiTheme.Panel with { a = 0.88f }, SpriteNames.PanelRounded, 75f);
-        var levelText = Text(picker, "LevelText", UiTheme.HeadingSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 150, right: 150);
-        var slider = picker.AddComponent(new LevelSlider { levelText = levelText });
+        var levelText = Text(picker, "LevelText", UiTheme.BodySize + 6f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 150, top: 14, right: 150, bottom: 70);
+        var worldName = Text(picker, "WorldNameText", UiTheme.SmallSize, UiTheme.Gold, TextAlignment.MiddleCenter, left: 150, top: 78, right: 150, bottom: 14);
+        var slider = picker.AddComponent(new LevelSlider { levelText = levelText, worldNameText = worldName });
         var prev = Button<ActionButton>(picker, "LevelPrevButton", LeftMiddle, new Vector2(120, 120), new Vector2(15, 0), UiTheme.Violet, SpriteNames.ArrowLeft, sprite: SpriteNames.ButtonRound);
         prev.action = slider.GoToPrevLevel;
         var next = Button<ActionButton>(picker, "LevelNextButton", RightMiddle, new Vector2(120, 120), new Vector2(-15, 0), UiTheme.Violet, SpriteNames.ArrowRight, sprite: SpriteNames.ButtonRound);
@@ -133,6 +134,7 @@ public static partial class GameComposition
         Text(Place(content, "TapHint", BottomCentre, new Vector2(960, 70), new Vector2(0, -200)), "TapHintText", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "tapToStart");
         // under the start, clear of the hero in both orientations; it hides itself until the hero has levels to re-pick
         var reset = Button<ResetAbilitiesButton>(content, "ResetAbilitiesButton", BottomCentre, new Vector2(620, 116), new Vector2(0, -44), UiTheme.Violet, SpriteNames.Restart, "resetAbilities", UiTheme.SmallSize);
+        reset.confirm = BuildConfirmPopup(parent, "resetAbilitiesConfirm");
         Icon(reset.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(14, -14), UiTheme.Gold);
         return screen;
     }

@@ -179,13 +179,53 @@ public class ScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_home_header_shows_the_goal_before_the_first_start_and_the_world_bonus_after()
+    public void The_home_header_shows_the_goal_until_a_world_has_a_bonus_to_show_and_the_picker_names_the_world()
     {
-        Assert.Equal("Fight off the waves, defeat the boss and find the portal", ui.Home.headerText!.text);
+        const string goal = "Fight off the waves, defeat the boss and find the portal";
+        var picker = ui.Game.Get<LevelSlider>();
+        Assert.Equal(goal, ui.Home.headerText!.text);
+        Assert.Equal("World 1", picker.levelText!.text);
+        Assert.Equal("Greenvale Meadows", picker.worldNameText!.text);
+
+        // the first world gives no bonus: "+0%" would say nothing
         ui.Game.Click("StartButton");
-        ui.Manager.levelSpawnInfluence = 0;
         ui.Game.Events.LevelRestarted?.Invoke();
-        Assert.StartsWith("World bonus: +", ui.Home.headerText.text);
+        Assert.Equal(goal, ui.Home.headerText.text);
+
+        LevelsManager.instance.Spawn(1);
+        Assert.Equal("World bonus: +10% to loot", ui.Home.headerText.text);
+        Assert.Equal("World 2", picker.levelText.text);
+        Assert.Equal("Ashen Fen", picker.worldNameText.text);
+    }
+
+    [Fact]
+    public void The_home_reset_asks_first_and_resets_only_on_yes()
+    {
+        var resets = 0;
+        ui.Game.Events.ResetAbilityes += () => resets++;
+        Duskfall.Game.Player.PlayerLevel.instance.currentLevel = 3;
+        ui.Game.Events.LevelRestarted?.Invoke();
+        ui.Settle();
+        var confirm = ui.Game.Get<ConfirmPopup>();
+
+        ui.Game.ClickWhenReady("ResetAbilitiesButton");
+        ui.Settle();
+        Assert.True(confirm.isShown);
+        Assert.Equal(0, resets);
+        ui.Game.ClickWhenReady("ConfirmNoButton");
+        ui.Settle();
+        Assert.False(confirm.isShown);
+
+        ui.Game.ClickWhenReady("ResetAbilitiesButton");
+        ui.Game.PressBack();
+        ui.Settle();
+        Assert.False(confirm.isShown);
+        Assert.Equal(0, resets);
+
+        ui.Game.ClickWhenReady("ResetAbilitiesButton");
+        ui.Game.ClickWhenReady("ConfirmYesButton");
+        Assert.Equal(1, resets);
+        Assert.False(confirm.isShown);
     }
 
     [Fact]

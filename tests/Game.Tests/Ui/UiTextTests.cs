@@ -13,6 +13,7 @@ public class UiTextTests
     [
         "levelGoal", "worldBonusHome", "worldNumber", "lostCoins", "expStat", "communityLink", MessagePopup.TitleKey,
         "boss", "bossCinderOgre", RestoreHealthButton.CaptionKey, "failHint",
+        "worldGreenvaleMeadows", "worldAshenFen", "worldEmberfallDunes", "worldHoarfrostSteppe", "worldGloamwoodHollow", "worldCinderThrone",
         "runeTutorial", "expTutorial", "bigTutorial", "magnetTutorial", "shovelTutorial", "runePowerTutorial", "runeHealthTutorial", "newLevelTutorial",
     ];
 
