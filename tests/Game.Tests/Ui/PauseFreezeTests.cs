@@ -58,7 +58,7 @@ public class PauseFreezeTests : IDisposable
         ui.Settle();
         // the key stays held through the pause
         ui.Game.Joystick = new Vector2(1f, 0f);
-        var coins = ui.Manager.currencyManager.currency;
+        var coins = ui.Manager.currencyManager!.currency;
         var before = Poses();
         ui.Game.RunSeconds(3f);
         var after = Poses();
@@ -68,7 +68,7 @@ public class PauseFreezeTests : IDisposable
         var moved = before.Keys.Where(o => Moved(o) && (o.transform.parent == null || !Moved(o.transform.parent.gameObject)))
             .Select(o => Path(o) + " " + Vector3.Distance(after[o].at, before[o].at).ToString("0.###")).Distinct().ToList();
         Assert.True(moved.Count == 0, "moved under the pause: " + string.Join(", ", moved.Take(20)));
-        Assert.Equal(coins, ui.Manager.currencyManager.currency);
+        Assert.Equal(coins, ui.Manager.currencyManager!.currency);
     }
 
     [Fact]

@@ -61,6 +61,13 @@ public sealed class MessagePopup : Popup
         Show(true);
     }
 
+    /// <summary>Shows a notice whose text is already made (it carries a value); the title is a key.</summary>
+    public void ShowNotice(string title, string text)
+    {
+        Show(title, "", 0f);
+        if (descText != null) descText.text = text;
+    }
+
     /// <summary>The close button: play resumes unless something else keeps it paused.</summary>
     public void Close()
     {
