@@ -75,6 +75,44 @@ public class ScreenFlowTests : IDisposable
         Assert.False(stats.statsButtons.tabs[0].activeSelfFlag);
     }
 
+    [Fact]
+    public void The_stats_popup_lists_the_owned_abilities_and_what_the_hero_carries()
+    {
+        ui.Manager.currencyManager!.currency = 37;
+        ui.Game.Click("StartButton");
+        ui.Settle();
+        var abilities = Duskfall.Game.Abilities.AbilitiesSystem.instance;
+        var owned = abilities.availableAbilities.Take(2).ToList();
+        foreach (var a in owned)
+        {
+            abilities.availableAbilities.Remove(a);
+            abilities.acquiredAbilities.Add(a);
+            a.Activate(abilities, true);
+        }
+        owned[1].data.level = 3;
+        ui.Game.Click("PauseButton");
+        ui.Game.ClickWhenReady("StatsButton");
+        ui.Settle();
+        var stats = ui.Game.Get<StatsPopup>();
+
+        ui.Game.Click("StatsTabAbilities");
+        var list = stats.abilitiesList!;
+        var starting = abilities.acquiredAbilities.Count + abilities.maxUpdatedAbilities.Count;
+        Assert.Equal(starting, list.shownCount);
+        Assert.False(list.emptyLine!.activeSelfFlag);
+        var names = list.rows.Take(list.shownCount).Select(r => r.name!.text).ToList();
+        var texts = Duskfall.Game.Ui.Localisation.LocalizationManager.instance;
+        Assert.Contains(texts.GetTranslation(owned[0].data.name), names);
+        var third = list.rows.Single(r => r.root.activeSelfFlag && r.name!.text == texts.GetTranslation(owned[1].data.name));
+        Assert.Equal("Level 3", third.level!.text);
+        Assert.Equal(owned[1].data.icon, third.icon!.sprite);
+
+        ui.Game.Click("StatsTabItems");
+        Assert.Equal("37", stats.carried!.coinsText!.text);
+        Assert.Equal("0", stats.carried.healthRunesText!.text);
+        Assert.True(stats.carried.nothingWorn!.activeInHierarchy);
+    }
+
     private static string PlayerStatsText() => Duskfall.Game.Player.PlayerStats.instance.maxHealth.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]

@@ -12,7 +12,7 @@ public class UiTextTests
     private static readonly string[] CodeKeys =
     [
         "levelGoal", "worldBonusHome", "worldNumber", "lostCoins", "expStat", "communityLink", MessagePopup.TitleKey,
-        CommunityLink.FailedTitleKey, CommunityLink.FailedKey, "boss", "bossCinderOgre", RestoreHealthButton.CaptionKey, "failHint",
+        StatsAbilitiesList.MaxedKey, CommunityLink.FailedTitleKey, CommunityLink.FailedKey, "boss", "bossCinderOgre", RestoreHealthButton.CaptionKey, "failHint",
         "worldGreenvaleMeadows", "worldAshenFen", "worldEmberfallDunes", "worldHoarfrostSteppe", "worldGloamwoodHollow", "worldCinderThrone",
         "runeTutorial", "expTutorial", "bigTutorial", "magnetTutorial", "shovelTutorial", "runePowerTutorial", "runeHealthTutorial", "newLevelTutorial",
     ];
