@@ -246,7 +246,9 @@ public sealed partial class AbilitiesSystem : Component
 
     public void OnLevelStarted()
     {
+        // an offer cannot outlive the run it came from: its cards would answer nothing
         CloseOffer();
+        if (nextLevelPopup != null && nextLevelPopup.isShown) nextLevelPopup.Hide(false);
         foreach (var entry in defaultAbility)
         {
             if (entry?.ability == null) continue;

@@ -63,6 +63,15 @@ public class PopupStackTests : IDisposable
     }
 
     [Fact]
+    public void A_level_start_that_closes_the_offer_takes_its_popup_with_it()
+    {
+        PlayToLevelUp();
+        ui.Game.Events.LevelStarted?.Invoke();
+        Assert.False(Abilities.IsOfferOpen);
+        Assert.False(Offer.isShown);
+    }
+
+    [Fact]
     public void A_swipe_on_the_home_screen_still_starts_the_level_once()
     {
         ui.Game.Drag(new Vector2(300, 1200), new Vector2(300, 900));
