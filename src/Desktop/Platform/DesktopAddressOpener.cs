@@ -9,6 +9,9 @@ namespace Duskfall.Desktop.Platform;
 /// </summary>
 public sealed class DesktopAddressOpener(Log log) : IAddressOpener
 {
+    // how long a press waits to hear that no browser could be found
+    private const int OpenerVerdictMs = 400;
+
     public bool Open(string address)
     {
         if (!SafeAddress.IsAllowed(address))
@@ -30,7 +33,14 @@ public sealed class DesktopAddressOpener(Log log) : IAddressOpener
             }
             start.ArgumentList.Add(address);
             using var process = Process.Start(start);
-            return process != null;
+            if (process == null) return false;
+            // the opener gives up at once when it finds no browser; one that found one may stay until it closes
+            if (process.WaitForExit(OpenerVerdictMs) && process.ExitCode != 0)
+            {
+                log.Warning($"Could not open \"{address}\": {start.FileName} found no browser (exit code {process.ExitCode}).");
+                return false;
+            }
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

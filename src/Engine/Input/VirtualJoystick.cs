@@ -10,14 +10,15 @@ public sealed class VirtualJoystick
 {
     private Vector2 direction;
 
+    /// <summary>What the stick is pushed to; zero while the stick is off, whatever its sources hold.</summary>
     public Vector2 Direction
     {
-        get => direction;
+        get => Enabled ? direction : Vector2.Zero;
         set => direction = value.LengthSquared() > 1f ? Vector2.Normalize(value) : value;
     }
 
-    public float Horizontal => direction.X;
-    public float Vertical => direction.Y;
+    public float Horizontal => Direction.X;
+    public float Vertical => Direction.Y;
 
     /// <summary>Whether the stick is drawn (held by a touch or a mouse drag).</summary>
     public bool Visible { get; set; }
@@ -32,7 +33,8 @@ public sealed class VirtualJoystick
     public float ScreenRadius { get; set; }
 
     /// <summary>
-    /// When false (the game hides the stick while paused) pointer drags do not steer; a drag in progress is let go.
+    /// When false (the game hides the stick while paused) nothing steers: keys, a gamepad or a drag held through
+    /// the pause read as no push, and a drag in progress is let go.
     /// </summary>
     public bool Enabled { get; set; } = true;
 }

@@ -257,10 +257,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// While set, steps do nothing: bodies keep their velocities for later, nothing moves and no contact is
+    /// reported. Queries still answer. The game holds its world still this way while play is paused.
+    /// </summary>
+    public bool halted { get; set; }
+
     /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
     internal void Simulate(float dt)
     {
-        if (!(dt > 0f)) return;
+        if (!(dt > 0f) || halted) return;
         triggerEnters.Clear();
         triggerExits.Clear();
         collisionEnters.Clear();

@@ -159,4 +159,16 @@ public sealed class Transform
     }
 
     public Transform GetChild(int index) => childList[index];
+
+    /// <summary>Where this transform stands among its parent's children; -1 without a parent.</summary>
+    public int GetSiblingIndex() => parent == null ? -1 : parent.childList.IndexOf(this);
+
+    /// <summary>Moves this transform to the end of its parent's children: widgets later in the list draw on top.</summary>
+    public void SetAsLastSibling()
+    {
+        var siblings = parent?.ownChildren;
+        if (siblings == null || siblings.Count < 2 || siblings[^1] == this) return;
+        siblings.Remove(this);
+        siblings.Add(this);
+    }
 }

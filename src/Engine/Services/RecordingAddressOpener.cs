@@ -5,6 +5,8 @@ public sealed class RecordingAddressOpener(Log? log = null) : IAddressOpener
 {
     public List<string> Opened { get; } = new();
     public List<string> Refused { get; } = new();
+    /// <summary>When set, no browser answers: every allowed address fails as on a machine without one.</summary>
+    public bool NoBrowser { get; set; }
 
     public bool Open(string address)
     {
@@ -14,6 +16,7 @@ public sealed class RecordingAddressOpener(Log? log = null) : IAddressOpener
             log?.Warning($"Address refused, not an http or https link: {address}");
             return false;
         }
+        if (NoBrowser) return false;
         Opened.Add(address);
         return true;
     }

@@ -211,10 +211,9 @@ public sealed partial class AbilitiesSystem : Component
         ResumeUnlessBlocked();
     }
 
-    private static void ResumeUnlessBlocked()
+    private void ResumeUnlessBlocked()
     {
-        var game = GameManager.instance;
-        if (game == null || !game.isResumeBlocked) Events.instance.GameResume?.Invoke();
+        if (PanelStack.MayResume(nextLevelPopup)) Events.instance.GameResume?.Invoke();
     }
 
     /// <summary>Deactivates every owned ability, the acquired ones first.</summary>
@@ -247,7 +246,9 @@ public sealed partial class AbilitiesSystem : Component
 
     public void OnLevelStarted()
     {
+        // an offer cannot outlive the run it came from: its cards would answer nothing
         CloseOffer();
+        if (nextLevelPopup != null && nextLevelPopup.isShown) nextLevelPopup.Hide(false);
         foreach (var entry in defaultAbility)
         {
             if (entry?.ability == null) continue;

@@ -17,6 +17,8 @@ public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths p
     public GameObject Core { get; set; } = null!;
     /// <summary>The root of the screens and popups.</summary>
     public GameObject UiRoot { get; set; } = null!;
+    /// <summary>The safe area of the root canvas, under which every screen and popup is stacked.</summary>
+    public GameObject UiSafeArea { get; set; } = null!;
     public GameObject Hero { get; set; } = null!;
     /// <summary>The heads-up day/night icon the sun cycle turns between sun and moon.</summary>
     public Image? DayNightIcon { get; set; }

@@ -11,9 +11,6 @@ namespace Duskfall.Game.Composition;
 
 public static partial class GameComposition
 {
-    /// <summary>Sort order of the abilities' canvas: over the play screens.</summary>
-    public const int AbilitiesCanvasOrder = 20;
-
     // Each ability kind by data name: builds the shared asset and hands it the scene objects it needs. Abilities
     // whose data has no builder here are reported and left out.
     private static Dictionary<string, Func<BuildContext, Ability>> AbilityKinds()

@@ -13,14 +13,10 @@ public static partial class GameComposition
     private const float AbilityCardGap = 30f;
     private const float AbilityGridTop = 180f;
 
-    // The level-up popup and the reset tower's popup, on a canvas of their own above the screens and popups.
+    // The level-up popup and the reset tower's popup stack with the other popups: whichever opened last is on top.
     private static NextLevelPopup BuildAbilitiesUi(BuildContext c)
     {
-        var canvasObj = c.Scene.CreateObject("AbilitiesCanvas", c.UiRoot);
-        canvasObj.AddComponent(new Canvas { sortingOrder = AbilitiesCanvasOrder });
-        var scaler = canvasObj.AddComponent(new CanvasScaler { referenceResolution = UiReferenceResolution, matchWidthOrHeight = 1f });
-        var safe = Stretch(canvasObj, "SafeArea");
-        safe.AddComponent(new Ui.SafeArea { canvasScaler = scaler, rectTransform = safe.GetComponent<Widget>() });
+        var safe = c.UiSafeArea;
         var popup = BuildNextLevelPopup(safe);
         BuildResetAbilityPopup(safe);
         return popup;

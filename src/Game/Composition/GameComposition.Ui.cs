@@ -15,7 +15,7 @@ public static partial class GameComposition
     public const string CoinFlightId = "coin";
 
     // The canvas covers the window; everything but the edge pointers sits in the safe area. Later siblings draw
-    // on top: the level screen, the three screens over it, then the popups in the order they can stack.
+    // on top: the level screen, the three screens over it, then the popups; a panel that opens moves to the top.
     private static void BuildUi(BuildContext c)
     {
         BuildLocalisation(c);
@@ -23,11 +23,13 @@ public static partial class GameComposition
         var root = scene.CreateObject("Ui");
         c.UiRoot = root;
         root.AddComponent<Canvas>();
+        root.AddComponent<PanelStack>();
         var scaler = root.AddComponent(new CanvasScaler { referenceResolution = UiReferenceResolution, matchWidthOrHeight = 1f });
 
         var pointers = UiFactory.Stretch(root, "Pointers");
         var safe = UiFactory.Stretch(root, "SafeArea");
         safe.AddComponent(new SafeArea { canvasScaler = scaler, rectTransform = safe.GetComponent<Widget>() });
+        c.UiSafeArea = safe;
 
         var level = BuildLevelScreen(safe);
         c.DayNightIcon = BuildDayNightIcon(level.playHud!.gameObject);
@@ -42,8 +44,13 @@ public static partial class GameComposition
         settings.licenses = BuildLicensesPopup(safe);
         BuildCommunityPopup(safe);
         BuildMessagePopup(safe);
-        // above the popups: it fades in over the pause popup and the end-of-run screens
+        // it fades in over the pause popup and the end-of-run screens, so it rides on top of them when they
+        // open, and under any popup opened after them
         pause.ratingButton = BuildRatingButton(safe);
+        var crown = new List<GameObject> { pause.ratingButton.gameObject };
+        pause.riders = crown;
+        win.riders = crown;
+        fail.riders = crown;
         BuildPointers(pointers);
 
         root.AddComponent(new UiController

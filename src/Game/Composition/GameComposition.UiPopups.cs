@@ -70,6 +70,21 @@ public static partial class GameComposition
         y += 150f;
     }
 
+    // a question with yes and no; the home screen's reset asks it before every ability goes
+    private static ConfirmPopup BuildConfirmPopup(GameObject parent, string questionKey)
+    {
+        var group = PanelFrame(parent, "ConfirmPopup", dim: true);
+        var popup = group.transform.parent!.gameObject.AddComponent(new ConfirmPopup { content = group });
+        var card = Card(group.gameObject, "confirmTitle", new Vector2(860, 720));
+        CloseCorner(card, "ConfirmCloseButton", popup.No);
+        Text(Row(card, "Question", 0f, 190f, 240f, inset: 60f), "QuestionText", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter, questionKey);
+        var yes = Button<ActionButton>(card, "ConfirmYesButton", BottomCentre, new Vector2(360, 150), new Vector2(-195, -60), UiTheme.Ember, SpriteNames.Restart, "confirmYes");
+        yes.action = popup.Yes;
+        var no = Button<ActionButton>(card, "ConfirmNoButton", BottomCentre, new Vector2(360, 150), new Vector2(195, -60), UiTheme.Violet, SpriteNames.Close, "confirmNo");
+        no.action = popup.No;
+        return popup;
+    }
+
     private static Popup BuildLicensesPopup(GameObject parent)
     {
         var group = PanelFrame(parent, "LicensesPopup", dim: true);

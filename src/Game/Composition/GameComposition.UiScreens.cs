@@ -47,11 +47,25 @@ public static partial class GameComposition
         var killText = Text(kills, "KillText", 38f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
         slider.onValueChanged += v => killFill.fillAmount = v;
         kills.AddComponent(new EnemyCounterSlider { enemyCounterSlider = slider, counterText = killText });
+        BuildBossBar(hud);
 
         BuildCoinPanel(content);
         Button<PauseButton>(content, "PauseButton", TopRight, RoundButton, new Vector2(-28, 28), UiTheme.Violet, SpriteNames.Pause, sprite: SpriteNames.ButtonRound);
         BuildMessageLine(content);
         return screen;
+    }
+
+    // under the kill counter and clear of the corner panels: the boss's name over a wide bar with its health
+    private static void BuildBossBar(GameObject hud)
+    {
+        var bar = Place(hud, "BossBar", TopCentre, new Vector2(760, 132), new Vector2(0, 338));
+        AddImage(bar, UiTheme.Panel with { a = 0.82f }, SpriteNames.PanelRounded, 30f);
+        var name = Text(Row(bar, "BossName", 0f, 8f, 52f, inset: 24f), "BossNameText", 36f, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true);
+        var track = Place(bar, "BossHealth", TopCentre, new Vector2(712, 54), new Vector2(0, 64));
+        AddImage(track, UiTheme.BarBack, radius: 27f);
+        var fill = AddImage(Stretch(track, "Fill", 5, 5, 5, 5), UiTheme.Health, radius: 22f);
+        var health = Text(track, "BossHealthText", 30f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
+        hud.AddComponent(new BossHealthBar { root = bar, fill = fill, nameText = name, healthText = health });
     }
 
     private static void Bar(GameObject parent, string name, Vector2 at, Vector2 size, Color colour, string labelName, float textSize, Func<BarReadout?> readout)
@@ -104,8 +118,9 @@ public static partial class GameComposition
 
         var picker = Place(content, "LevelPicker", BottomCentre, new Vector2(780, 150), new Vector2(0, -580));
         AddImage(picker, UiTheme.Panel with { a = 0.88f }, SpriteNames.PanelRounded, 75f);
-        var levelText = Text(picker, "LevelText", UiTheme.HeadingSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 150, right: 150);
-        var slider = picker.AddComponent(new LevelSlider { levelText = levelText });
+        var levelText = Text(picker, "LevelText", UiTheme.BodySize + 6f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 150, top: 14, right: 150, bottom: 70);
+        var worldName = Text(picker, "WorldNameText", UiTheme.SmallSize, UiTheme.Gold, TextAlignment.MiddleCenter, left: 150, top: 78, right: 150, bottom: 14);
+        var slider = picker.AddComponent(new LevelSlider { levelText = levelText, worldNameText = worldName });
         var prev = Button<ActionButton>(picker, "LevelPrevButton", LeftMiddle, new Vector2(120, 120), new Vector2(15, 0), UiTheme.Violet, SpriteNames.ArrowLeft, sprite: SpriteNames.ButtonRound);
         prev.action = slider.GoToPrevLevel;
         var next = Button<ActionButton>(picker, "LevelNextButton", RightMiddle, new Vector2(120, 120), new Vector2(-15, 0), UiTheme.Violet, SpriteNames.ArrowRight, sprite: SpriteNames.ButtonRound);
@@ -120,6 +135,7 @@ public static partial class GameComposition
         Text(Place(content, "TapHint", BottomCentre, new Vector2(960, 70), new Vector2(0, -200)), "TapHintText", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "tapToStart");
         // under the start, clear of the hero in both orientations; it hides itself until the hero has levels to re-pick
         var reset = Button<ResetAbilitiesButton>(content, "ResetAbilitiesButton", BottomCentre, new Vector2(620, 116), new Vector2(0, -44), UiTheme.Violet, SpriteNames.Restart, "resetAbilities", UiTheme.SmallSize);
+        reset.confirm = BuildConfirmPopup(parent, "resetAbilitiesConfirm");
         Icon(reset.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(60, 60), new Vector2(14, -14), UiTheme.Gold);
         return screen;
     }
@@ -149,8 +165,8 @@ public static partial class GameComposition
         Icon(revive.gameObject, "RewardBadge", SpriteNames.Reward, new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(14, -14), UiTheme.Gold);
         var restart = Button<RestartButton>(card, "RestartButton", TopCentre, new Vector2(620, 140), new Vector2(0, 540), UiTheme.Violet, SpriteNames.Restart, "restart");
         restart.screen = screen;
-        Button<RestoreHealthButton>(card, "RestoreHealthButton", BottomCentre, new Vector2(520, 110), new Vector2(0, -70), UiTheme.PanelInner, SpriteNames.Coin, "restoreHealth", UiTheme.SmallSize);
-        Button<RestoreHealthButtonAds>(card, "RestoreHealthButtonAds", BottomCentre, new Vector2(520, 110), new Vector2(0, -70), UiTheme.PanelInner, SpriteNames.Reward, "restoreHealth", UiTheme.SmallSize);
+        // below ten coins there is no second restore: the revive above is the free way back
+        Button<RestoreHealthButton>(card, "RestoreHealthButton", BottomCentre, new Vector2(620, 110), new Vector2(0, -70), UiTheme.PanelInner, SpriteNames.Coin, "restoreHealth", UiTheme.SmallSize);
         return screen;
     }
 }

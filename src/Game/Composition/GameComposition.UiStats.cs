@@ -58,14 +58,66 @@ public static partial class GameComposition
 
         var items = pages[1];
         var iy = 0f;
+        popup.carried = CarriedSection(items, ref iy);
         popup.weaponTitle = ItemTitle(items, "weapon", ref iy);
         popup.statsWeapon = ItemLines(items, "Weapon", ref iy);
         popup.shieldTitle = ItemTitle(items, "shield", ref iy);
         popup.statsShield = ItemLines(items, "Shield", ref iy);
         popup.armourTitle = ItemTitle(items, "armour", ref iy);
         popup.statsArmour = ItemLines(items, "Armour", ref iy);
-        Text(pages[2], "AbilitiesNote", UiTheme.BodySize, UiTheme.TextMuted, TextAlignment.TopCenter, "statsAbilitiesNote", top: 40);
+        popup.abilitiesList = AbilitiesSection(pages[2]);
         return popup;
+    }
+
+    // coins and runes in one row of three cells, then the line shown while nothing is worn
+    private static StatsCarriedList CarriedSection(GameObject page, ref float y)
+    {
+        ItemTitle(page, "carried", ref y);
+        var row = Row(page, "Carried", 0f, y, 70f);
+        var list = row.AddComponent<StatsCarriedList>();
+        (string sprite, Color colour)[] cells = [(SpriteNames.Coin, UiTheme.Gold), (SpriteNames.Damage, UiTheme.Ember), (SpriteNames.Heart, UiTheme.Health)];
+        var labels = new Label[cells.Length];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = Place(row, "Cell" + i, new Vector2(i * 0.5f, 0.5f), new Vector2(270, 70));
+            AddImage(cell, UiTheme.PanelInner with { a = 0.55f }, radius: 14f);
+            Icon(cell, "Icon", cells[i].sprite, LeftMiddle, new Vector2(52, 52), new Vector2(14, 0), cells[i].colour);
+            labels[i] = Text(cell, "Count", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleRight, bold: true, left: 80, right: 20);
+        }
+        list.coinsText = labels[0];
+        list.powerRunesText = labels[1];
+        list.healthRunesText = labels[2];
+        y += 84f;
+        var none = Row(page, "NothingWorn", 0f, y, 70f);
+        Text(none, "Text", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "nothingWorn");
+        list.nothingWorn = none;
+        return list;
+    }
+
+    private const int AbilityRows = 12;
+
+    private static StatsAbilitiesList AbilitiesSection(GameObject page)
+    {
+        var list = page.AddComponent<StatsAbilitiesList>();
+        var rows = new StatsAbilitiesList.Row[AbilityRows];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Row(page, "OwnedAbility" + i, 0f, i * 92f, 84f);
+            AddImage(row, UiTheme.PanelInner with { a = 0.55f }, radius: 14f);
+            rows[i] = new StatsAbilitiesList.Row
+            {
+                root = row,
+                icon = Icon(row, "Icon", "", LeftMiddle, new Vector2(68, 68), new Vector2(14, 0)),
+                name = Text(row, "Name", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleLeft, bold: true, left: 100, right: 330),
+                level = Text(row, "Level", UiTheme.SmallSize, UiTheme.Gold, TextAlignment.MiddleRight, left: 500, right: 24),
+            };
+            row.SetActive(false);
+        }
+        list.rows = rows;
+        var empty = Row(page, "NoAbilities", 0f, 40f, 120f);
+        Text(empty, "Text", UiTheme.BodySize, UiTheme.TextMuted, TextAlignment.MiddleCenter, StatsAbilitiesList.EmptyKey);
+        list.emptyLine = empty;
+        return list;
     }
 
     // a caption on the left and the value on the right; the experience line has no caption, its text says it all

@@ -246,6 +246,8 @@ public sealed partial class GameManager : Component
         joystick.Visible = false;
         // a drag on a popup's backdrop must not bring the stick up under it
         joystick.Enabled = false;
+        // what flies or falls (a kicked corpse, a bolt, a dropped orb) waits with the rest
+        scene.Physics.halted = true;
     }
 
     private void OnGameResume()
@@ -254,6 +256,7 @@ public sealed partial class GameManager : Component
         // the stick is drawn again with the next touch
         joystick.Direction = default;
         joystick.Enabled = true;
+        scene.Physics.halted = false;
     }
 
     private void OnUpdatePlayerLevel(int levels, bool isReset)

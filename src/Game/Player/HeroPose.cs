@@ -43,6 +43,8 @@ public sealed class HeroPose : Component
 
     protected override void LateUpdate()
     {
+        // the hero stands frozen mid-stride under a pause, as the animator does
+        if (Core.PlayPause.IsPaused) return;
         var dt = Time.deltaTime;
         var info = animator.GetCurrentStateInfo();
         var position = transform.position;

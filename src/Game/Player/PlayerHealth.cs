@@ -146,7 +146,9 @@ public sealed class PlayerHealth : PlayerCharacterHealth
     public void UpdateHealthUI()
     {
         var s = Stats;
-        var fill = s.maxHealth != 0 ? (float)s.currentHealth / s.maxHealth : 0f;
-        healthReadout.Set(fill, string.Create(CultureInfo.InvariantCulture, $"{s.currentHealth}/{s.maxHealth}"));
+        // a killing blow takes the hit points below zero; the readout stops at empty
+        var shown = Math.Max(0, s.currentHealth);
+        var fill = s.maxHealth > 0 ? Math.Clamp((float)shown / s.maxHealth, 0f, 1f) : 0f;
+        healthReadout.Set(fill, string.Create(CultureInfo.InvariantCulture, $"{shown}/{s.maxHealth}"));
     }
 }

@@ -21,11 +21,13 @@ public sealed class RewardService : Component
     {
         instance = this;
         Events.instance.ReviveRequest += ShowRewardedAd;
+        Events.instance.RestoreHealthRequested += RestoreHealthForCoins;
     }
 
     protected override void OnDestroy()
     {
         Events.instance.ReviveRequest -= ShowRewardedAd;
+        Events.instance.RestoreHealthRequested -= RestoreHealthForCoins;
         if (instance == this) instance = null!;
     }
 
@@ -34,6 +36,23 @@ public sealed class RewardService : Component
     {
         HideFailScreen();
         Invoke(RaiseRevive, ReviveDelay);
+    }
+
+    /// <summary>
+    /// The fail screen's paid restore: the price leaves the wallet and the hero comes back at full health as with
+    /// the revive. A wallet that cannot pay (spent since the failure) gets nothing.
+    /// </summary>
+    public void RestoreHealthForCoins()
+    {
+        var wallet = GameManager.instance?.currencyManager;
+        const int price = RestoreHealthButton.Price;
+        if (wallet == null || wallet.currency < price)
+        {
+            Debug.LogWarning($"Restore health costs {price} coins; the wallet holds {wallet?.currency ?? 0}; nothing restored");
+            return;
+        }
+        wallet.RemoveCurrency(price);
+        ShowRewardedAd();
     }
 
     /// <summary>The blacksmith's free reforge, a second later.</summary>

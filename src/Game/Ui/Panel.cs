@@ -27,6 +27,10 @@ public class Panel : Component
     public Sequence? animationSequence;
     /// <summary>Full screens that must stay up on the back key clear this.</summary>
     public bool closesOnBackKey = true;
+    /// <summary>Set on popups that pause play while they are up: closing another panel does not resume under them.</summary>
+    public bool holdsPause;
+    /// <summary>Widgets beside the panel that draw over it whenever it opens (a button that belongs on it).</summary>
+    public List<GameObject>? riders;
 
     private bool started;
     private bool shownBeforeStart;
@@ -36,17 +40,28 @@ public class Panel : Component
     /// <summary>Shown and done animating: its content takes input.</summary>
     public bool IsInteractive => isShown && content != null && content.gameObject.activeInHierarchy && content.interactable;
 
+    /// <summary>Whether a back-key press reaches this panel while it is the newest open one; the others let it pass.</summary>
+    public virtual bool answersBackKey => closesOnBackKey;
+
     protected override void Awake()
     {
         onShowEnd = OnShow;
         onHideEnd = OnHide;
-        Events.instance.EscapeClicled += OnEscapeClicked;
+        Events.instance.EscapeClicled += OnBackKey;
     }
 
     protected override void OnDestroy()
     {
         StopAnimation();
-        Events.instance.EscapeClicled -= OnEscapeClicked;
+        Events.instance.EscapeClicled -= OnBackKey;
+        PanelStack.Closed(this);
+    }
+
+    // one press closes one panel: the newest open one that answers the key
+    private void OnBackKey()
+    {
+        if (!isShown || EscapeManager.IsBackKeyTaken || !PanelStack.IsTopForBackKey(this)) return;
+        OnEscapeClicked();
     }
 
     protected virtual void OnEscapeClicked()
@@ -69,6 +84,7 @@ public class Panel : Component
         isShown = true;
         if (!started) shownBeforeStart = true;
         FinishAnimation();
+        PanelStack.Opened(this);
         var group = content;
         if (group != null)
         {
@@ -91,6 +107,7 @@ public class Panel : Component
     public virtual void Hide(bool shouldAnimate)
     {
         isShown = false;
+        PanelStack.Closed(this);
         FinishAnimation();
         var group = content;
         if (group != null) SetInput(group, false);

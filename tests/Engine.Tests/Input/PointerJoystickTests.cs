@@ -21,6 +21,17 @@ public class PointerJoystickTests
     }
 
     [Fact]
+    public void A_stick_switched_off_reads_no_push_whatever_its_source_keeps_writing()
+    {
+        var stick = new VirtualJoystick { Direction = new Vector2(1f, 0f), Enabled = false };
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        stick.Direction = new Vector2(0f, 1f);
+        Assert.Equal(0f, stick.Vertical);
+        stick.Enabled = true;
+        Assert.Equal(new Vector2(0f, 1f), stick.Direction);
+    }
+
+    [Fact]
     public void A_drag_on_open_ground_shows_and_steers_the_stick_and_a_release_hides_it()
     {
         var ui = new UiFixture();

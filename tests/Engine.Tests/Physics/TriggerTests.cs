@@ -36,6 +36,22 @@ public class TriggerTests
         Assert.Equal(["mover>Exit:zone", "zone>Exit:mover"], log.Order());
     }
 
+    [Fact]
+    public void A_halted_world_moves_nothing_and_reports_nothing_then_goes_on_where_it_stood()
+    {
+        var (mover, _) = MoverAndZone();
+        mover.velocity = new Vector3(-2f, 0f, 0f);
+        scene.Physics.halted = true;
+        scene.Frames(120);
+        Assert.Equal(5f, mover.position.X, 4);
+        Assert.Empty(log);
+
+        scene.Physics.halted = false;
+        scene.Frames(120);
+        Assert.True(mover.position.X < 5f);
+        Assert.Contains("mover>Enter:zone", log);
+    }
+
     public enum Removal { DeactivateObject, DeactivateParent, DisableCollider, Destroy }
 
     [Theory]

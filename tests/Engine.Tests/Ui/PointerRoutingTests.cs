@@ -33,6 +33,23 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_sibling_moved_to_the_end_draws_last_and_takes_the_pointer()
+    {
+        var first = ui.Button("First", Center, new Vector2(300, 300));
+        var second = ui.Button("Second", Center, new Vector2(300, 300));
+        var firstClicks = UiFixture.Clicks(first);
+        Assert.Equal(1, second.transform.GetSiblingIndex());
+
+        first.transform.SetAsLastSibling();
+        Assert.Equal(1, first.transform.GetSiblingIndex());
+        Assert.True(ui.driver.Click(first.gameObject), ui.driver.LastReport);
+        Assert.Equal(1, firstClicks());
+        var items = new List<UiDrawItem>();
+        ui.events.CollectDrawItems(items);
+        Assert.Equal(["Second", "First"], items.Select(d => d.graphic.gameObject.name).Where(n => n is "First" or "Second"));
+    }
+
+    [Fact]
     public void A_ui_built_inside_a_scene_batch_takes_clicks_from_the_first_frames()
     {
         var scene = new Scene { RethrowExceptions = true };

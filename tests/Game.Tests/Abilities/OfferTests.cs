@@ -292,7 +292,10 @@ public class OfferTests : IDisposable
         Assert.True(button.gameObject.activeSelfFlag);
         var resets = 0;
         game.Game.Events.ResetAbilityes += () => resets++;
+        // it asks first; the reset comes with the yes
         button.OnClick();
+        Assert.Equal(0, resets);
+        button.confirm!.Yes();
         Assert.Equal(1, resets);
     }
 

@@ -18,7 +18,7 @@ internal sealed class PickupGame : IDisposable
 
     public PickupGame(bool play = true)
     {
-        Game = GameHarness.Start();
+        Game = GameHarness.Start(persistentDirectory: TipsSeen());
         var built = false;
         Game.Events.LevelSpawned += _ => built = true;
         Game.RunUntil(() => built, 10f, "the first level");
@@ -32,6 +32,17 @@ internal sealed class PickupGame : IDisposable
         hub.WeaponTriggered += w => Heard.Add("WeaponTriggered " + w.name);
         hub.PickupItemActivated += (o, p) => Heard.Add("PickupItemActivated " + o.name);
         if (play) hub.LevelStarted?.Invoke();
+    }
+
+    // the pickups' first-time tips pause play, and nothing moves under a pause: these tests play on without them
+    private static string TipsSeen()
+    {
+        var folder = TestPaths.NewTempDirectory();
+        var store = new SettingsStore(Path.Combine(folder, SettingsStore.FileName), new Log());
+        foreach (var flag in new[] { "RuneTutorial", "ExpTutorial", "BigTutorial", "MagnetTutorial", "ShovelTutorial", "RunePowerTutorial", "RuneHealthTutorial" })
+            store.SetInt(flag, 1);
+        store.Save();
+        return folder;
     }
 
     public Events Hub => Game.Events;

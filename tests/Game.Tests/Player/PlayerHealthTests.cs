@@ -86,6 +86,17 @@ public class PlayerHealthTests : IDisposable
     }
 
     [Fact]
+    public void An_overkill_leaves_the_readout_at_empty_not_below_it()
+    {
+        hero.SetHealth(3, 105);
+        hero.Random.Enqueue(100).Enqueue(0f);
+        Hit(5);
+        Assert.True(hero.Stats.currentHealth < 0);
+        Assert.Equal("0/105", hero.Health.healthReadout.text);
+        Assert.Equal(0f, hero.Health.healthReadout.value);
+    }
+
+    [Fact]
     public void Hits_after_death_outside_play_or_while_invulnerable_are_dropped_without_a_draw()
     {
         hero.SetHealth(0);

@@ -39,9 +39,49 @@ public class HudTests
         var counter = ui.Game.Get<EnemyCounterSlider>();
         counter.totalEnemies = 4;
         ui.Game.Events.EnemyDestroyed?.Invoke(null!);
-        Assert.Equal("1", counter.counterText!.text);
+        Assert.Equal("1 / 4", counter.counterText!.text);
         Assert.Equal(0.25f, counter.enemyCounterSlider!.value);
         Assert.Equal(0.25f, ui.Game.Find("KillCounter").transform.Find("Fill")!.gameObject.GetComponent<Image>()!.fillAmount);
+
+        // the boss stage counts on, but the readout stays at the target
+        for (var i = 0; i < 6; i++) ui.Game.Events.EnemyDestroyed?.Invoke(null!);
+        Assert.Equal(7, counter.currentEnemiesKilled);
+        Assert.Equal("4 / 4", counter.counterText.text);
+        Assert.Equal(1f, counter.enemyCounterSlider.value);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    [Fact]
+    public void The_boss_has_its_own_named_bar_below_the_kill_counter_until_it_falls()
+    {
+        using var combat = new Combat.CombatGame();
+        var game = combat.Game;
+        var bar = game.Get<BossHealthBar>();
+        var root = game.Find("BossBar");
+        Assert.False(root.activeSelfFlag);
+
+        var boss = combat.Spawn(0f, 12f, "CinderOgre");
+        game.RunFrames(1);
+        Assert.True(root.activeSelfFlag);
+        Assert.Equal("Cinder Ogre", bar.nameText!.text);
+        var max = boss.stats.maxHealthMultiplied;
+        Assert.Equal($"{max} / {max}", bar.healthText!.text);
+
+        boss.stats.health = max / 4;
+        game.RunFrames(1);
+        Assert.Equal(0.25f, bar.fill!.fillAmount, 2);
+        boss.stats.health = -30;
+        game.RunFrames(1);
+        Assert.Equal($"0 / {max}", bar.healthText.text);
+
+        // nothing of the heads-up display lies over it
+        var rect = root.GetComponent<Widget>()!.screenRect;
+        foreach (var name in new[] { "KillCounter", "Status", "PauseButton", "CoinPanel" })
+            Assert.False(Overlap(rect, game.Find(name).GetComponent<Widget>()!.screenRect), name);
+
+        game.Events.BossEnemyDestroyed?.Invoke((Duskfall.Game.Enemies.BossEnemy)boss);
+        Assert.False(root.activeSelfFlag);
     }
 
     [Theory]

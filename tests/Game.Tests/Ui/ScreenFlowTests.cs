@@ -75,6 +75,44 @@ public class ScreenFlowTests : IDisposable
         Assert.False(stats.statsButtons.tabs[0].activeSelfFlag);
     }
 
+    [Fact]
+    public void The_stats_popup_lists_the_owned_abilities_and_what_the_hero_carries()
+    {
+        ui.Manager.currencyManager!.currency = 37;
+        ui.Game.Click("StartButton");
+        ui.Settle();
+        var abilities = Duskfall.Game.Abilities.AbilitiesSystem.instance;
+        var owned = abilities.availableAbilities.Take(2).ToList();
+        foreach (var a in owned)
+        {
+            abilities.availableAbilities.Remove(a);
+            abilities.acquiredAbilities.Add(a);
+            a.Activate(abilities, true);
+        }
+        owned[1].data.level = 3;
+        ui.Game.Click("PauseButton");
+        ui.Game.ClickWhenReady("StatsButton");
+        ui.Settle();
+        var stats = ui.Game.Get<StatsPopup>();
+
+        ui.Game.Click("StatsTabAbilities");
+        var list = stats.abilitiesList!;
+        var starting = abilities.acquiredAbilities.Count + abilities.maxUpdatedAbilities.Count;
+        Assert.Equal(starting, list.shownCount);
+        Assert.False(list.emptyLine!.activeSelfFlag);
+        var names = list.rows.Take(list.shownCount).Select(r => r.name!.text).ToList();
+        var texts = Duskfall.Game.Ui.Localisation.LocalizationManager.instance;
+        Assert.Contains(texts.GetTranslation(owned[0].data.name), names);
+        var third = list.rows.Single(r => r.root.activeSelfFlag && r.name!.text == texts.GetTranslation(owned[1].data.name));
+        Assert.Equal("Level 3", third.level!.text);
+        Assert.Equal(owned[1].data.icon, third.icon!.sprite);
+
+        ui.Game.Click("StatsTabItems");
+        Assert.Equal("37", stats.carried!.coinsText!.text);
+        Assert.Equal("0", stats.carried.healthRunesText!.text);
+        Assert.True(stats.carried.nothingWorn!.activeInHierarchy);
+    }
+
     private static string PlayerStatsText() => Duskfall.Game.Player.PlayerStats.instance.maxHealth.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
@@ -123,13 +161,39 @@ public class ScreenFlowTests : IDisposable
     [Theory]
     [InlineData(10, true)]
     [InlineData(9, false)]
-    public void On_failure_the_paid_restore_shows_from_ten_coins_and_the_free_one_below(int coins, bool paid)
+    public void On_failure_the_paid_restore_shows_its_price_from_ten_coins(int coins, bool paid)
     {
         ui.Manager.currencyManager!.currency = coins;
         ui.Game.Click("StartButton");
         Fail();
-        Assert.Equal(paid, ui.Game.Find("RestoreHealthButton").activeSelfFlag);
-        Assert.Equal(!paid, ui.Game.Find("RestoreHealthButtonAds").activeSelfFlag);
+        var button = ui.Game.Find("RestoreHealthButton");
+        Assert.Equal(paid, button.activeSelfFlag);
+        if (paid) Assert.Equal("Restore health for 10", button.GetComponent<RestoreHealthButton>()!.text!.text);
+    }
+
+    [Fact]
+    public void The_paid_restore_takes_its_price_and_brings_the_hero_back_at_full_health()
+    {
+        ui.Manager.currencyManager!.currency = 25;
+        ui.Game.Click("StartButton");
+        Duskfall.Game.Player.PlayerStats.instance.CurrentHealth = 0;
+        Fail();
+        ui.Game.ClickWhenReady("RestoreHealthButton");
+        Assert.Equal(15, ui.Manager.currencyManager.currency);
+        Assert.False(ui.Fail.isShown);
+        ui.Game.RunSeconds(1.2f);
+        Assert.Equal(GameState.Game, ui.Manager.State);
+        var stats = Duskfall.Game.Player.PlayerStats.instance;
+        Assert.Equal(stats.maxHealth, stats.currentHealth);
+    }
+
+    [Fact]
+    public void Without_a_counted_loss_the_fail_screen_says_what_to_do_rather_than_leave_a_gap()
+    {
+        ui.Game.Click("StartButton");
+        Fail();
+        Assert.True(ui.Fail.failDesc!.gameObject.activeSelfFlag);
+        Assert.Equal("Revive and fight on, or try this world again", ui.Fail.failDesc.text);
     }
 
     [Fact]
@@ -153,13 +217,53 @@ public class ScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_home_header_shows_the_goal_before_the_first_start_and_the_world_bonus_after()
+    public void The_home_header_shows_the_goal_until_a_world_has_a_bonus_to_show_and_the_picker_names_the_world()
     {
-        Assert.Equal("Fight off the waves, defeat the boss and find the portal", ui.Home.headerText!.text);
+        const string goal = "Fight off the waves, defeat the boss and find the portal";
+        var picker = ui.Game.Get<LevelSlider>();
+        Assert.Equal(goal, ui.Home.headerText!.text);
+        Assert.Equal("World 1", picker.levelText!.text);
+        Assert.Equal("Greenvale Meadows", picker.worldNameText!.text);
+
+        // the first world gives no bonus: "+0%" would say nothing
         ui.Game.Click("StartButton");
-        ui.Manager.levelSpawnInfluence = 0;
         ui.Game.Events.LevelRestarted?.Invoke();
-        Assert.StartsWith("World bonus: +", ui.Home.headerText.text);
+        Assert.Equal(goal, ui.Home.headerText.text);
+
+        LevelsManager.instance.Spawn(1);
+        Assert.Equal("World bonus: +10% to loot", ui.Home.headerText.text);
+        Assert.Equal("World 2", picker.levelText.text);
+        Assert.Equal("Ashen Fen", picker.worldNameText.text);
+    }
+
+    [Fact]
+    public void The_home_reset_asks_first_and_resets_only_on_yes()
+    {
+        var resets = 0;
+        ui.Game.Events.ResetAbilityes += () => resets++;
+        Duskfall.Game.Player.PlayerLevel.instance.currentLevel = 3;
+        ui.Game.Events.LevelRestarted?.Invoke();
+        ui.Settle();
+        var confirm = ui.Game.Get<ConfirmPopup>();
+
+        ui.Game.ClickWhenReady("ResetAbilitiesButton");
+        ui.Settle();
+        Assert.True(confirm.isShown);
+        Assert.Equal(0, resets);
+        ui.Game.ClickWhenReady("ConfirmNoButton");
+        ui.Settle();
+        Assert.False(confirm.isShown);
+
+        ui.Game.ClickWhenReady("ResetAbilitiesButton");
+        ui.Game.PressBack();
+        ui.Settle();
+        Assert.False(confirm.isShown);
+        Assert.Equal(0, resets);
+
+        ui.Game.ClickWhenReady("ResetAbilitiesButton");
+        ui.Game.ClickWhenReady("ConfirmYesButton");
+        Assert.Equal(1, resets);
+        Assert.False(confirm.isShown);
     }
 
     [Fact]

@@ -92,6 +92,29 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Without_a_browser_the_link_tells_the_player_and_shows_the_address_over_the_pause_popup()
+    {
+        using var ui = new UiGame();
+        ui.Game.Services.AddressOpener.NoBrowser = true;
+        ui.Game.Click("StartButton");
+        ui.Settle();
+        ui.Game.Click("PauseButton");
+        ui.Game.ClickWhenReady("PauseCommunityButton");
+        ui.Settle();
+        var message = ui.Game.Get<MessagePopup>();
+        Assert.True(message.IsInteractive);
+        Assert.Equal("No browser", message.titleText!.text);
+        Assert.Equal("No browser could be opened here. Visit the community at https://duskfall.example/community", message.descText!.text);
+        Assert.True(message.transform.GetSiblingIndex() > ui.Pause.transform.GetSiblingIndex());
+
+        // closing the notice leaves the pause popup up and play paused
+        ui.Game.Click("MessageCloseButton");
+        ui.Settle();
+        Assert.True(ui.Pause.isShown);
+        Assert.True(ui.Manager.isPause);
+    }
+
+    [Fact]
     public void The_pilot_reads_a_tip_and_closes_it_with_its_button()
     {
         using var ui = new UiGame();

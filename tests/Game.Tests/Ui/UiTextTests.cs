@@ -12,6 +12,8 @@ public class UiTextTests
     private static readonly string[] CodeKeys =
     [
         "levelGoal", "worldBonusHome", "worldNumber", "lostCoins", "expStat", "communityLink", MessagePopup.TitleKey,
+        StatsAbilitiesList.MaxedKey, CommunityLink.FailedTitleKey, CommunityLink.FailedKey, "boss", "bossCinderOgre", RestoreHealthButton.CaptionKey, "failHint",
+        "worldGreenvaleMeadows", "worldAshenFen", "worldEmberfallDunes", "worldHoarfrostSteppe", "worldGloamwoodHollow", "worldCinderThrone",
         "runeTutorial", "expTutorial", "bigTutorial", "magnetTutorial", "shovelTutorial", "runePowerTutorial", "runeHealthTutorial", "newLevelTutorial",
     ];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
 
 namespace Duskfall.Game.Abilities;
@@ -37,10 +38,14 @@ public sealed class BlackHole : Component, IPooledObject
         if (swirl != null) swirl.localScale = new Vector3(trigger.radius, 1f, trigger.radius);
     }
 
+    // turned by play time only, so the swirl stands still under a pause
+    private float spin;
+
     protected override void Update()
     {
-        var t = scene.Time.time;
-        if (swirl != null) swirl.localRotation = Rotations.Euler(0f, t * SpinSpeed % 360f, 0f);
-        if (innerSwirl != null) innerSwirl.localRotation = Rotations.Euler(0f, -t * SpinSpeed * 1.7f % 360f, 0f);
+        if (PlayPause.IsPaused) return;
+        spin = (spin + scene.Time.deltaTime * SpinSpeed) % 360f;
+        if (swirl != null) swirl.localRotation = Rotations.Euler(0f, spin, 0f);
+        if (innerSwirl != null) innerSwirl.localRotation = Rotations.Euler(0f, -spin * 1.7f % 360f, 0f);
     }
 }

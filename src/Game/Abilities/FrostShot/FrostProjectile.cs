@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Pickups.Motion;
@@ -60,6 +61,12 @@ public sealed class FrostProjectile : Component, IPooledObject
 
     protected override void FixedUpdate()
     {
+        // a bolt waits out a pause in the air: its flight time counts play only
+        if (PlayPause.IsPaused)
+        {
+            expiresAt += scene.Time.fixedDeltaTime;
+            return;
+        }
         if (scene.Time.timeAsDouble >= expiresAt)
         {
             SetActiveFalse();

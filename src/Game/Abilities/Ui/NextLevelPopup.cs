@@ -22,6 +22,9 @@ public sealed class NextLevelPopup : Popup
     {
         instance = this;
         base.Awake();
+        // the choice is not to be skipped with the back key: a press opens the pause popup over the cards
+        closesOnBackKey = false;
+        holdsPause = true;
         Events.instance.LevelFailed += OnLevelFailed;
     }
 
@@ -31,9 +34,6 @@ public sealed class NextLevelPopup : Popup
         Events.instance.LevelFailed -= OnLevelFailed;
         if (instance == this) instance = null!;
     }
-
-    // the choice is not to be skipped with the back key
-    protected override void OnEscapeClicked() { }
 
     protected override void ShowStart()
     {

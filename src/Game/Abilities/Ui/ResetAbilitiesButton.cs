@@ -5,9 +5,15 @@ using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Abilities.Ui;
 
-/// <summary>The home screen's reset button: shown once the hero has levels to re-pick, it claims the reset reward.</summary>
+/// <summary>
+/// The home screen's reset button: shown once the hero has levels to re-pick, it asks first and then claims the
+/// reset reward.
+/// </summary>
 public sealed class ResetAbilitiesButton : ButtonUi
 {
+    /// <summary>The question asked before every ability goes; without one the reset runs at once.</summary>
+    public ConfirmPopup? confirm;
+
     protected override void Awake()
     {
         base.Awake();
@@ -43,5 +49,11 @@ public sealed class ResetAbilitiesButton : ButtonUi
 
     private void OnLevelSpawned(CustomLevel level) => gameObject.SetActive(HeroLevel > 1);
 
-    public override void OnClick() => RewardService.instance?.ShowRewardedAdResetAbilities();
+    public override void OnClick()
+    {
+        if (confirm != null) confirm.Ask(ClaimReset);
+        else ClaimReset();
+    }
+
+    private static void ClaimReset() => RewardService.instance?.ShowRewardedAdResetAbilities();
 }

@@ -17,6 +17,7 @@ public sealed class ResetAbilityPopup : Popup
     protected override void Awake()
     {
         base.Awake();
+        holdsPause = true;
         Events.instance.ResetAbilityTower += OnResetAbilityTower;
         if (resetButton != null) resetButton.onClick += OnResetClick;
         if (closeButton != null) closeButton.onClick += OnCloseClick;
@@ -50,7 +51,7 @@ public sealed class ResetAbilityPopup : Popup
     public void OnCloseClick()
     {
         Hide(true);
-        Events.instance.GameResume?.Invoke();
+        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
     }
 
     // the back key closes it like the close button, so play does not stay paused

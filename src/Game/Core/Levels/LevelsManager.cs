@@ -23,7 +23,7 @@ public sealed class LevelsManager : Component
     /// <summary>The level sequence.</summary>
     public CustomLevel[] customLevels = [];
     public LevelSpawner spawner = null!;
-    /// <summary>True once the first swipe has started play; only a restart clears it.</summary>
+    /// <summary>True once play has started, by a swipe or the start button; only a restart clears it.</summary>
     public bool isStartLevel;
     /// <summary>The stored "Level" at the last failure.</summary>
     public int tempLevel;
@@ -41,6 +41,7 @@ public sealed class LevelsManager : Component
         hub.NextLevel += OnNextLevel;
         hub.LevelRestarted += OnLevelRestarted;
         hub.Swipe += OnSwipe;
+        hub.LevelStarted += OnLevelStarted;
         hub.LevelWin += OnLevelWin;
         hub.PlayerDead += OnPlayerDead;
         hub.Revive += OnRevive;
@@ -53,6 +54,7 @@ public sealed class LevelsManager : Component
         hub.NextLevel -= OnNextLevel;
         hub.LevelRestarted -= OnLevelRestarted;
         hub.Swipe -= OnSwipe;
+        hub.LevelStarted -= OnLevelStarted;
         hub.LevelWin -= OnLevelWin;
         hub.PlayerDead -= OnPlayerDead;
         hub.Revive -= OnRevive;
@@ -128,10 +130,14 @@ public sealed class LevelsManager : Component
 
     private void OnSwipe()
     {
-        if (isStartLevel) return;
+        // a drag in play steers; only a swipe on the waiting home screen starts the level
+        if (isStartLevel || GameManager.instance is { State: not GameState.Home }) return;
         Events.instance.LevelStarted?.Invoke();
         isStartLevel = true;
     }
+
+    // the start button starts play too: a later swipe must not start the same level a second time
+    private void OnLevelStarted() => isStartLevel = true;
 
     private void OnLevelWin() { }
 

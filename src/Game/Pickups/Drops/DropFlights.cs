@@ -37,6 +37,7 @@ public sealed class DropFlights : Component
 
     protected override void Update()
     {
+        if (PlayPause.IsPaused) return;
         var dt = scene.Time.deltaTime;
         // backwards: a landing swaps the last flight into its place
         for (var i = flights.Count - 1; i >= 0; i--)

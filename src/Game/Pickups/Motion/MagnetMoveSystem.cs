@@ -36,7 +36,12 @@ public abstract class MagnetMoveSystem : Component, IUpdated
         isActive = true;
     }
 
-    public void OnUpdate() => MoveAll();
+    // a pull that starts as a tip pauses play (the magnet's own tip) joins the dispatcher at once; it waits for play
+    public void OnUpdate()
+    {
+        if (PlayPause.IsPaused) return;
+        MoveAll();
+    }
 
     public void OnLateUpdate() { }
 

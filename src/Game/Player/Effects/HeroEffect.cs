@@ -51,7 +51,7 @@ public sealed class HeroEffect : Component
 
     protected override void Update()
     {
-        if (!isPlaying) return;
+        if (!isPlaying || Core.PlayPause.IsPaused) return;
         age += Time.deltaTime;
         if (!loop && age >= duration)
         {

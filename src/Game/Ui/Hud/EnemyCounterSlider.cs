@@ -5,8 +5,9 @@ using Duskfall.Game.Enemies;
 namespace Duskfall.Game.Ui;
 
 /// <summary>
-/// The level's kill counter. Reaching the level's target exactly raises <c>AllEnemiesDefeated</c>, the cue for
-/// the boss stage; later kills do not raise it again. Every destroyed enemy counts, whatever killed it.
+/// The level's kill counter, shown as kills over the target. Reaching the target exactly raises
+/// <c>AllEnemiesDefeated</c>, the cue for the boss stage; later kills do not raise it again and the readout
+/// stays full. Every destroyed enemy counts, whatever killed it.
 /// </summary>
 public sealed class EnemyCounterSlider : Component
 {
@@ -43,9 +44,17 @@ public sealed class EnemyCounterSlider : Component
         if (currentEnemiesKilled == totalEnemies) Events.instance.AllEnemiesDefeated?.Invoke();
     }
 
+    // the kills count on past the target (the boss stage), but the readout stops there: "900 / 900"
     private void Refresh()
     {
-        if (enemyCounterSlider != null) enemyCounterSlider.value = totalEnemies > 0 ? (float)currentEnemiesKilled / totalEnemies : 0f;
-        if (counterText != null) counterText.text = NumberTexts.Of(currentEnemiesKilled);
+        var shown = totalEnemies > 0 ? Math.Min(currentEnemiesKilled, totalEnemies) : currentEnemiesKilled;
+        if (enemyCounterSlider != null) enemyCounterSlider.value = totalEnemies > 0 ? (float)shown / totalEnemies : 0f;
+        if (counterText == null) return;
+        if (totalEnemies <= 0) counterText.text = NumberTexts.Of(shown);
+        else if (shown != shownKills || totalEnemies != shownTotal) counterText.text = string.Concat(NumberTexts.Of(shown), " / ", NumberTexts.Of(totalEnemies));
+        shownKills = shown;
+        shownTotal = totalEnemies;
     }
+
+    private int shownKills = -1, shownTotal = -1;
 }

@@ -5,7 +5,7 @@ using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Ui;
 
-/// <summary>The home screen's level picker: arrows to the levels already reached, and the world's number.</summary>
+/// <summary>The home screen's level picker: arrows to the levels already reached, the world's number and its name.</summary>
 public sealed class LevelSlider : Component
 {
     [ThreadStatic] public static LevelSlider instance = null!;
@@ -15,6 +15,8 @@ public sealed class LevelSlider : Component
     public GameObject? nextButton;
     /// <summary>Shows "World N".</summary>
     public Label? levelText;
+    /// <summary>Shows the world's name from the level data.</summary>
+    public Label? worldNameText;
     public int currentLevelIndex;
     public int reachedLevel;
 
@@ -40,8 +42,27 @@ public sealed class LevelSlider : Component
         var levels = levelsManager ?? LevelsManager.instance;
         var last = levels != null ? levels.customLevels.Length - 1 : int.MaxValue;
         nextButton?.SetActive(currentLevelIndex < reachedLevel && currentLevelIndex < last);
-        if (levelText != null && LocalizationManager.instance != null)
-            levelText.text = UiFormat.Format(LocalizationManager.instance.GetTranslation("worldNumber"), currentLevelIndex + 1);
+        var texts = LocalizationManager.instance;
+        if (texts == null) return;
+        if (levelText != null) levelText.text = UiFormat.Format(texts.GetTranslation("worldNumber"), currentLevelIndex + 1);
+        if (worldNameText != null) worldNameText.text = WorldName(level, texts);
+    }
+
+    /// <summary>The text key of a world's name: "world" and the letters of its name in the level data.</summary>
+    public static string WorldNameKey(string levelName)
+    {
+        var key = new System.Text.StringBuilder("world", 5 + levelName.Length);
+        foreach (var c in levelName)
+            if (char.IsLetterOrDigit(c)) key.Append(c);
+        return key.ToString();
+    }
+
+    // the level data names each world in English; a language file may name it in its own words
+    private static string WorldName(CustomLevel level, LocalizationManager texts)
+    {
+        if (string.IsNullOrEmpty(level.name)) return "";
+        var name = texts.GetTranslation(WorldNameKey(level.name));
+        return name != LocalizationManager.NotFound ? name : level.name;
     }
 
     public void GoToNextLevel()

@@ -10,6 +10,7 @@ public sealed class CommunityPopup : Popup
     protected override void Awake()
     {
         base.Awake();
+        holdsPause = true;
         Events.instance.CommunityInteraction += OnCommunityInteraction;
     }
 
@@ -29,7 +30,7 @@ public sealed class CommunityPopup : Popup
     /// <summary>The close button: play goes on.</summary>
     public void Close()
     {
-        Events.instance.GameResume?.Invoke();
+        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
         Hide(true);
     }
 

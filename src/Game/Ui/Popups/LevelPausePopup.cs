@@ -16,6 +16,7 @@ public sealed class LevelPausePopup : Popup
     protected override void Awake()
     {
         base.Awake();
+        holdsPause = true;
         Events.instance.PauseButtonClicked += OnPauseButtonClicked;
     }
 
@@ -34,7 +35,8 @@ public sealed class LevelPausePopup : Popup
 
     public void ClosePausePopup()
     {
-        if (InPlay) Events.instance.GameResume?.Invoke();
+        // opened over the level-up offer or a tip, it leaves play paused for them
+        if (InPlay && PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
         Hide(true);
     }
 

@@ -24,6 +24,7 @@ public sealed class MessagePopup : Popup
     protected override void Awake()
     {
         base.Awake();
+        holdsPause = true;
         instance = this;
         var hub = Events.instance;
         OneShot("RuneTutorial", "runeTutorial", h => hub.RuneTriggered += h.Rune, h => hub.RuneTriggered -= h.Rune);
@@ -60,13 +61,19 @@ public sealed class MessagePopup : Popup
         Show(true);
     }
 
+    /// <summary>Shows a notice whose text is already made (it carries a value); the title is a key.</summary>
+    public void ShowNotice(string title, string text)
+    {
+        Show(title, "", 0f);
+        if (descText != null) descText.text = text;
+    }
+
     /// <summary>The close button: play resumes unless something else keeps it paused.</summary>
     public void Close()
     {
         Hide(true);
         Events.instance.MessagePopupClosed?.Invoke();
-        var game = GameManager.instance;
-        if (game != null && game.isResumeBlocked) return;
+        if (!PanelStack.MayResume(this)) return;
         if (isWeaponPopupShown?.Invoke() == true) return;
         Events.instance.GameResume?.Invoke();
     }

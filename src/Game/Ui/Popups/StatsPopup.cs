@@ -26,6 +26,10 @@ public sealed class StatsPopup : Popup
         attackSpeedText, defenceProcentText, blockChanceText, missChanceText, allHealingMultiplierText, luckStatText, expIncreaseText,
         moneyIncreaseText, legendaryChanceProcentText, worldBonusText, speedText, playerBigTimeText, runePowerText, runeHealthText;
     public StatsButtons? statsButtons;
+    /// <summary>The abilities tab.</summary>
+    public StatsAbilitiesList? abilitiesList;
+    /// <summary>What the hero carries, at the top of the items tab.</summary>
+    public StatsCarriedList? carried;
     /// <summary>The worn modifier lines per item kind (weapon, shield, armour); none until equipment exists.</summary>
     public Func<int, IReadOnlyList<ModifierLine>>? itemModifiers;
     /// <summary>Whether the hero is big now.</summary>
@@ -46,6 +50,8 @@ public sealed class StatsPopup : Popup
         UpdateItemStats(statsWeapon, weapon);
         UpdateItemStats(statsShield, shield);
         UpdateItemStats(statsArmour, armour);
+        carried?.Refresh(weapon.Count + shield.Count + armour.Count > 0);
+        abilitiesList?.Refresh();
         statsButtons?.SetTab((int)StatsTabs.stats);
         Show(true);
     }

@@ -1,11 +1,19 @@
 using Duskfall.Game.Core;
+using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Ui;
 
-/// <summary>The fail screen's paid restore: out when the wallet holds at least ten coins at the failure.</summary>
+/// <summary>
+/// The fail screen's paid restore: out when the wallet holds at least <see cref="Price"/> at the failure,
+/// with its price on it. Its press asks the reward service, which takes the coins and brings the hero back at
+/// full health.
+/// </summary>
 public sealed class RestoreHealthButton : ButtonUi
 {
-    public const int MinimumCoins = 10;
+    /// <summary>Coins the restore costs; the button shows only when the wallet can pay them.</summary>
+    public const int Price = 10;
+    /// <summary>The caption's text key, one placeholder for the price.</summary>
+    public const string CaptionKey = "restoreHealthFor";
 
     protected override void Awake()
     {
@@ -24,7 +32,10 @@ public sealed class RestoreHealthButton : ButtonUi
     private void OnLevelFailed()
     {
         var wallet = GameManager.instance?.currencyManager;
-        gameObject.SetActive(wallet != null && wallet.currency >= MinimumCoins);
+        var shown = wallet != null && wallet.currency >= Price;
+        gameObject.SetActive(shown);
+        var texts = LocalizationManager.instance;
+        if (shown && text != null && texts != null) text.text = UiFormat.Format(texts.GetTranslation(CaptionKey), Price);
     }
 
     public override void OnClick()

@@ -14,8 +14,10 @@ public sealed class FailScreen : Panel
     public Label? failDesc;
     /// <summary>The text key of the template, one placeholder for the lost coins; the template itself is never overwritten.</summary>
     public string failDescKey = "lostCoins";
-    /// <summary>Where the coins lost in this death come from; without it the description stays hidden.</summary>
+    /// <summary>Where the coins lost in this death come from; without it the description says what the player can do.</summary>
     public Func<int>? lostCoins;
+    /// <summary>The text key shown in the description's place while no loss is counted.</summary>
+    public string noLossKey = "failHint";
 
     protected override void Awake()
     {
@@ -34,9 +36,14 @@ public sealed class FailScreen : Panel
     {
         if (failDesc == null) return;
         var source = lostCoins;
-        failDesc.gameObject.SetActive(source != null);
-        if (source == null) return;
         var texts = LocalizationManager.instance;
+        failDesc.gameObject.SetActive(true);
+        if (source == null)
+        {
+            // no gap where the loss would go
+            failDesc.text = texts != null ? texts.GetTranslation(noLossKey) : "";
+            return;
+        }
         var template = texts != null ? texts.GetTranslation(failDescKey) : "{0}";
         failDesc.text = UiFormat.Format(template, source());
     }

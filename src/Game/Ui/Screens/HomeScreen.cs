@@ -31,7 +31,8 @@ public sealed class HomeScreen : Panel
         var texts = LocalizationManager.instance;
         var game = GameManager.instance;
         if (texts == null || game == null) return;
-        headerText.text = game.isFirst == 0
+        // a world without a bonus has nothing to boast of: "+0%" would say nothing, the goal does
+        headerText.text = game.isFirst == 0 || game.levelSpawnInfluence <= 0
             ? texts.GetTranslation("levelGoal")
             : UiFormat.Format(texts.GetTranslation("worldBonusHome"), game.levelSpawnInfluence);
     }
