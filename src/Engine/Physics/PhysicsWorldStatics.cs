@@ -178,22 +178,13 @@ public sealed partial class PhysicsWorld
         var off = ContactOffset;
         var r = new Vector3(a.radius + off);
         var box = staticGrid.Cells(a.center - r, a.center + r);
-        // a static listed in several of the searched cells is met in each: only then are repeats told apart
-        var s = box.Count > 1 ? NextStaticStamp() : 0;
-        var entries = staticGrid.Entries;
         for (var z = box.Z0; z <= box.Z1; z++)
         for (var x = box.X0; x <= box.X1; x++)
         {
             var key = SpatialHash.Key(x, z);
-            for (var e = staticGrid.First(x, z); e >= 0; e = entries[e].next)
+            foreach (ref readonly var entry in staticGrid.Items(x, z))
             {
-                ref readonly var entry = ref entries[e];
-                if (entry.cell != key || (pairs & (1u << entry.core.layer)) == 0 || !ShapeCore.Meet(a, entry.core, off)) continue;
-                if (s != 0)
-                {
-                    if (staticStamps[entry.item] == s) continue;
-                    staticStamps[entry.item] = s;
-                }
+                if (entry.cell != key || (pairs & (1u << entry.core.layer)) == 0 || !entry.FirstMet(x, z, box) || !ShapeCore.Meet(a, entry.core, off)) continue;
                 TestStaticPair(i, a, ca, entry.item, entry.core);
             }
         }
@@ -235,18 +226,16 @@ public sealed partial class PhysicsWorld
                 if (!VisitStatic(s, staticCores[s], query, bound, layerMask, ref sink)) return false;
             return true;
         }
-        var stamp = NextStaticStamp();
-        var entries = staticGrid.Entries;
         for (var z = box.Z0; z <= box.Z1; z++)
         for (var x = box.X0; x <= box.X1; x++)
         {
             var key = SpatialHash.Key(x, z);
-            for (var e = staticGrid.First(x, z); e >= 0; e = entries[e].next)
+            foreach (ref readonly var entry in staticGrid.Items(x, z))
             {
-                ref readonly var entry = ref entries[e];
-                if (entry.cell != key || staticStamps[entry.item] == stamp) continue;
-                staticStamps[entry.item] = stamp;
-                if (!VisitStatic(entry.item, entry.core, query, bound, layerMask, ref sink)) return false;
+                // entries are never of an unusable shape: those are not filed
+                if (entry.cell != key || (layerMask & (1 << entry.core.layer)) == 0 || !entry.FirstMet(x, z, box) || !ShapeCore.Meet(bound, entry.core)) continue;
+                if ((query.kind != ShapeKind.Sphere || entry.core.kind != ShapeKind.Sphere) && !ShapeTests.Overlaps(query, staticShapes[entry.item])) continue;
+                if (!sink.Add(statics[entry.item]!)) return false;
             }
         }
         foreach (var w in staticGrid.Wide)
@@ -277,7 +266,6 @@ public sealed partial class PhysicsWorld
         if (t0 > t1) return;
 
         var stamp = NextStaticStamp();
-        var entries = staticGrid.Entries;
         var cell = staticGrid.CellSize;
         var reach = (int)MathF.Ceiling(radius / cell) + 1;
         var p = origin + dir * t0;
@@ -294,9 +282,8 @@ public sealed partial class PhysicsWorld
             for (var ix = x - reach; ix <= x + reach; ix++)
             {
                 var key = SpatialHash.Key(ix, iz);
-                for (var e = staticGrid.First(ix, iz); e >= 0; e = entries[e].next)
+                foreach (ref readonly var entry in staticGrid.Items(ix, iz))
                 {
-                    ref readonly var entry = ref entries[e];
                     if (entry.cell != key || staticStamps[entry.item] == stamp) continue;
                     staticStamps[entry.item] = stamp;
                     CastStatic(entry.item, entry.core, origin, dir, radius, layerMask, ref best);
