@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
                 }
             }
             foreach (var j in grid.Large) TestPair(i, a, me.collider, j, cores[j], colliders[j]!);
-            SearchStatics(i, a, me.collider);
+            if ((layerCollisions[a.layer] & staticLayers) != 0) SearchStatics(i, a, me.collider);
         }
 
         var large = grid.Large;

@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
     private void Overlap<TSink>(in ShapeData query, int layerMask, ref TSink sink) where TSink : struct, ISink
     {
         var bound = new ShapeCore { center = query.center, radius = query.BoundingRadius };
-        if (OverlapMoving(query, bound, layerMask, ref sink)) OverlapStatics(query, bound, layerMask, ref sink);
+        if (OverlapMoving(query, bound, layerMask, ref sink) && (layerMask & (int)staticLayers) != 0) OverlapStatics(query, bound, layerMask, ref sink);
     }
 
     /// <summary>The colliders read every step; false when the sink is full.</summary>
@@ -170,7 +170,7 @@ public sealed partial class PhysicsWorld
 
     private struct CastBest
     {
-        /// <summary>A slot of the moving colliders, or the complement of a static's slot; -1 for none yet.</summary>
+        /// <summary>A slot of the moving colliders, or the complement of a static's slot; <see cref="NoHit"/> before any.</summary>
         public int slot;
         public float t;
         public Vector3 normal;

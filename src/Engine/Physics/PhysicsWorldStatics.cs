@@ -170,11 +170,10 @@ public sealed partial class PhysicsWorld
         return staticStamp;
     }
 
-    /// <summary>The pairs of collider <paramref name="i"/>, on a body, with the statics on layers its own pairs with.</summary>
+    /// <summary>The pairs of collider <paramref name="i"/>, on a body whose layer pairs with some static's, with the statics.</summary>
     private void SearchStatics(int i, in ShapeCore a, Collider ca)
     {
         var pairs = layerCollisions[a.layer];
-        if ((pairs & staticLayers) == 0) return;
         var off = ContactOffset;
         var r = new Vector3(a.radius + off);
         var box = staticGrid.Cells(a.center - r, a.center + r);
@@ -215,10 +214,9 @@ public sealed partial class PhysicsWorld
         touches.Add(ca, a.id, cb, b.id, solver.Add(i, a, ~s, b, spheres));
     }
 
-    /// <summary>Feeds every static the query's box reaches to <see cref="VisitStatic"/>; false when the sink is full.</summary>
+    /// <summary>Feeds every static on the mask's layers that the query meets to the sink; false when the sink is full.</summary>
     private bool OverlapStatics<TSink>(in ShapeData query, in ShapeCore bound, int layerMask, ref TSink sink) where TSink : struct, ISink
     {
-        if ((layerMask & (int)staticLayers) == 0) return true;
         var box = staticGrid.Cells(query.min, query.max);
         if (box.Count > staticCount * 4L)
         {
