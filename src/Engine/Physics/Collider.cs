@@ -5,13 +5,25 @@ namespace Duskfall.Engine;
 /// <summary>
 /// A physics shape on a scene object. It takes part in contacts, triggers and queries while it is enabled on an
 /// active object; its layer is the object's layer and its world size follows the transform's scale.
+/// A collider marked <see cref="isStatic"/> with no rigidbody on its object or a parent is static: its shape is
+/// read once, when it is enabled, and filed in a grid of its own that is never refreshed by a step. Move, resize
+/// or re-layer it only while it is disabled, or call <see cref="Refile"/> after.
 /// </summary>
 public abstract class Collider : Component
 {
     /// <summary>A trigger reports overlaps and is never pushed or pushes.</summary>
     public bool isTrigger;
 
+    /// <summary>
+    /// Scenery that stays where it is placed: read at enable, then costs nothing per step, and is tested only by
+    /// queries and by bodies whose layer pairs with its own. Ignored on a collider with a rigidbody. Takes effect
+    /// at the next enable.
+    /// </summary>
+    public bool isStatic;
+
+    /// <summary>The slot in the static list when <see cref="filedStatic"/>, in the moving list otherwise; -1 when out of physics.</summary>
     internal int slot = -1;
+    internal bool filedStatic;
     internal uint physicsId;
     private bool warned;
 
@@ -48,6 +60,15 @@ public abstract class Collider : Component
         Prefetch.Object(transform);
         Prefetch.Object(gameObject);
         Prefetch.Object(attachedRigidbody);
+    }
+
+    /// <summary>
+    /// Reads a static collider's shape, layer and trigger flag from its object again, after it was moved or changed
+    /// while enabled; pairs it was in carry on. Does nothing for other colliders, which are read every step.
+    /// </summary>
+    public void Refile()
+    {
+        if (filedStatic) scene.Physics.Refile(this);
     }
 
     /// <summary>Logs a fault in this collider's set-up once, so a bad value cannot flood the log every step.</summary>

@@ -46,6 +46,8 @@ internal sealed class ContactSolver
     private const int Lanes = 4;
 
     private Contact[] contacts = new Contact[256];
+    private ShapeData[] moving = [];
+    private ShapeData[] statics = [];
     private float[] lastPush = new float[256];
     // each body's contact normals of the last step, filed as the step ends
     private int[] bodyStart = new int[65];
@@ -116,33 +118,40 @@ internal sealed class ContactSolver
     /// <summary>Contact <paramref name="slot"/> was contact <paramref name="lastSlot"/> last step: it starts from that push.</summary>
     public void Carry(int slot, int lastSlot) => contacts[slot].push = lastPush[lastSlot];
 
-    /// <summary>Resolves the step's contacts; afterwards <see cref="NormalsOf"/> answers for them.</summary>
-    public void Solve(ShapeData[] shapes, BodyState[] bodies)
+    /// <summary>
+    /// Resolves the step's contacts; afterwards <see cref="NormalsOf"/> answers for them. A contact's side is a
+    /// slot in <paramref name="moving"/>, or the complement of a slot in <paramref name="statics"/>.
+    /// </summary>
+    public void Solve(ShapeData[] moving, ShapeData[] statics, BodyState[] bodies)
     {
+        this.moving = moving;
+        this.statics = statics;
         StartIndex();
         if (Count > 0)
         {
-            ApplyCarriedPush(shapes, bodies);
+            ApplyCarriedPush(bodies);
             for (var pass = 0; pass < Iterations; pass++)
-                if (ProjectPass(shapes, bodies) <= Tolerance) break;
+                if (ProjectPass(bodies) <= Tolerance) break;
             RemoveApproach(bodies);
         }
         indexed = true;
     }
 
-    private void ApplyCarriedPush(ShapeData[] shapes, BodyState[] bodies)
+    private ref readonly ShapeData Shape(int side) => ref side >= 0 ? ref moving[side] : ref statics[~side];
+
+    private void ApplyCarriedPush(BodyState[] bodies)
     {
         for (var i = 0; i < Count; i++)
         {
             ref var c = ref contacts[i];
             if (c.push <= 0f) continue;
-            c.normal = Normal(shapes, c);
+            c.normal = Normal(c);
             Push(bodies, c, c.push);
         }
     }
 
     /// <summary>One pass over the contacts; returns the largest move it made.</summary>
-    private float ProjectPass(ShapeData[] shapes, BodyState[] bodies)
+    private float ProjectPass(BodyState[] bodies)
     {
         var largest = 0f;
         // Contacts are listed searcher by searcher, so neighbours in the list share a body and each waits on
@@ -169,7 +178,7 @@ internal sealed class ContactSolver
                 n = len > 1e-6f ? d / len : Vector3.Zero;
                 depth = c.radii - len;
             }
-            else if (!ShapeTests.Contact(shapes[c.a], offA, shapes[c.b], offB, out n, out depth)) continue;
+            else if (!ShapeTests.Contact(Shape(c.a), offA, Shape(c.b), offB, out n, out depth)) continue;
             if (n == Vector3.Zero) n = Fallback(c.a, c.b);
             c.normal = n;
             if (depth <= 0f && c.push <= 0f) continue;
@@ -218,7 +227,7 @@ internal sealed class ContactSolver
     }
 
     /// <summary>The pair's normal as the step found it, before any push.</summary>
-    private static Vector3 Normal(ShapeData[] shapes, in Contact c)
+    private Vector3 Normal(in Contact c)
     {
         Vector3 n;
         if (c.spheres)
@@ -229,7 +238,7 @@ internal sealed class ContactSolver
         }
         else
         {
-            ShapeTests.Contact(shapes[c.a], Vector3.Zero, shapes[c.b], Vector3.Zero, out n, out _);
+            ShapeTests.Contact(Shape(c.a), Vector3.Zero, Shape(c.b), Vector3.Zero, out n, out _);
         }
         return n == Vector3.Zero ? Fallback(c.a, c.b) : n;
     }

@@ -13,6 +13,17 @@ public static class Physics
         set => World.gravity = value;
     }
 
+    /// <inheritdoc cref="PhysicsWorld.groundHeight"/>
+    public static float groundHeight
+    {
+        get => World.groundHeight;
+        set => World.groundHeight = value;
+    }
+
+    /// <inheritdoc cref="PhysicsWorld.RaycastGround"/>
+    public static bool RaycastGround(Vector3 origin, Vector3 direction, out Vector3 point, float maxDistance = float.PositiveInfinity) =>
+        World.RaycastGround(origin, direction, out point, maxDistance);
+
     /// <inheritdoc cref="PhysicsWorld.OverlapSphere"/>
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = ~0) =>
         World.OverlapSphere(center, radius, results, layerMask);

@@ -7,7 +7,8 @@ namespace Duskfall.Engine;
 /// bodies, reads every collider's shape from its transform, fills the spatial hash, resolves contacts and
 /// reports trigger and collision callbacks. Queries between steps see the shapes as the last step left them;
 /// colliders enabled since are read as they are at the first query after. Call <see cref="SyncTransforms"/>
-/// to make queries see moves made between steps.
+/// to make queries see moves made between steps. Static colliders are read once, when enabled, and kept in a
+/// grid of their own (see <see cref="Collider.isStatic"/>).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -79,12 +80,12 @@ public sealed partial class PhysicsWorld
         set => solver.Iterations = Math.Max(1, value);
     }
 
-    /// <summary>Colliders taking part in physics now.</summary>
+    /// <summary>Colliders taking part in physics now, static ones included.</summary>
     public int ColliderCount
     {
         get
         {
-            var n = 0;
+            var n = staticCount;
             for (var i = 0; i < colliderCount; i++) if (colliders[i] != null) n++;
             return n;
         }
@@ -134,6 +135,15 @@ public sealed partial class PhysicsWorld
         if (c.slot >= 0) return;
         c.attachedRigidbody = FindBody(c.gameObject);
         c.physicsId = ++nextId == 0 ? ++nextId : nextId;
+        if (c.isStatic)
+        {
+            if (c.attachedRigidbody == null)
+            {
+                RegisterStatic(c);
+                return;
+            }
+            c.WarnOnce("is marked static but has a rigidbody on its object or a parent; it moves with the body.");
+        }
         if (colliderCount == colliders.Length)
         {
             var size = colliders.Length * 2;
@@ -153,6 +163,11 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider c)
     {
         if (c.slot < 0) return;
+        if (c.filedStatic)
+        {
+            UnregisterStatic(c);
+            return;
+        }
         colliders[c.slot] = null;
         shapes[c.slot].kind = ShapeKind.None;
         cores[c.slot].kind = ShapeKind.None;
@@ -199,6 +214,13 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is not Collider { slot: >= 0 } c) continue;
+            if (c.filedStatic)
+            {
+                // a body below which statics were placed: they move with it from now on
+                Unregister(c);
+                Register(c);
+                continue;
+            }
             c.attachedRigidbody = FindBody(c.gameObject);
             SyncShape(c.slot);
         }
@@ -206,10 +228,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < children.Count; i++) Rebind(children[i].gameObject);
     }
 
-    private void SyncShape(int slot)
+    private void SyncShape(int slot) => ReadShape(colliders[slot]!, ref shapes[slot], ref cores[slot]);
+
+    private static void ReadShape(Collider c, ref ShapeData s, ref ShapeCore core)
     {
-        var c = colliders[slot]!;
-        ref var s = ref shapes[slot];
         c.transform.GetWorldPose(out var position, out var rotation, out var scale);
         c.BuildShape(ref s, position, rotation, scale);
         if (!float.IsFinite(s.min.X + s.min.Y + s.min.Z + s.max.X + s.max.Y + s.max.Z))
@@ -223,7 +245,6 @@ public sealed partial class PhysicsWorld
             c.WarnOnce($"layer {layer} is outside 0-31; treated as layer 0.");
             layer = 0;
         }
-        ref var core = ref cores[slot];
         core.center = s.center;
         core.radius = s.BoundingRadius;
         core.kind = s.kind;
@@ -235,11 +256,16 @@ public sealed partial class PhysicsWorld
         core.pushable = core.body >= 0 && !rb!.isKinematic;
     }
 
-    /// <summary>Reads every collider's shape from its transform now and refills the grid, for queries after moves between steps.</summary>
+    /// <summary>
+    /// Reads every collider's shape from its transform now and refills the grid, for queries after moves between
+    /// steps. Static colliders are read again too, which costs as much as placing them all.
+    /// </summary>
     public void SyncTransforms()
     {
         for (var i = 0; i < colliderCount; i++)
             if (colliders[i] != null) SyncShape(i);
+        for (var s = 0; s < staticEnd; s++)
+            if (statics[s] != null) Refile(statics[s]!);
         RebuildGrid();
     }
 
@@ -289,7 +315,7 @@ public sealed partial class PhysicsWorld
         FindPairs();
         triggers.Finish(triggerEnters, triggerExits);
         touches.Finish(collisionEnters, null, carryPush);
-        solver.Solve(shapes, bodyStates);
+        solver.Solve(shapes, staticShapes, bodyStates);
         ApplyCorrections();
         Deliver();
     }

@@ -8,7 +8,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Each pair needs a body on one side, so only colliders on bodies search. A pair of two such colliders is
     /// taken by the lower slot. Large colliders are not in the cells: small searchers test them directly, a
-    /// large one on a body tests every static collider, and large pairs are tested among themselves.
+    /// large one on a body tests every collider without a body, and large pairs are tested among themselves.
+    /// Colliders on bodies also search the grid of static colliders, when their layer pairs with one there.
     /// </summary>
     private void FindPairs()
     {
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
                 }
             }
             foreach (var j in grid.Large) TestPair(i, a, me.collider, j, cores[j], colliders[j]!);
+            if ((layerCollisions[a.layer] & staticLayers) != 0) SearchStatics(i, a, me.collider);
         }
 
         var large = grid.Large;
@@ -46,6 +48,7 @@ public sealed partial class PhysicsWorld
             var l = large[k];
             if (cores[l].body >= 0)
             {
+                SearchStatics(l, cores[l], colliders[l]!);
                 for (var j = 0; j < colliderCount; j++)
                 {
                     ref readonly var b = ref cores[j];

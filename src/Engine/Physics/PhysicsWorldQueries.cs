@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>A ray walks at most this many cells; the rest is searched one collider at a time.</summary>
     private const int MaxRayCells = 1 << 16;
+    private const int NoHit = int.MinValue;
 
     private interface ISink
     {
@@ -122,14 +123,20 @@ public sealed partial class PhysicsWorld
 
     private void Overlap<TSink>(in ShapeData query, int layerMask, ref TSink sink) where TSink : struct, ISink
     {
+        var bound = new ShapeCore { center = query.center, radius = query.BoundingRadius };
+        if (OverlapMoving(query, bound, layerMask, ref sink) && (layerMask & (int)staticLayers) != 0) OverlapStatics(query, bound, layerMask, ref sink);
+    }
+
+    /// <summary>The colliders read every step; false when the sink is full.</summary>
+    private bool OverlapMoving<TSink>(in ShapeData query, in ShapeCore bound, int layerMask, ref TSink sink) where TSink : struct, ISink
+    {
         EnsureGrid();
         var box = grid.Search(query.min, query.max);
-        var bound = new ShapeCore { center = query.center, radius = query.BoundingRadius };
         if (box.Count > colliderCount)
         {
             for (var slot = 0; slot < colliderCount; slot++)
-                if (!Visit(slot, cores[slot], colliders[slot], query, bound, layerMask, ref sink)) return;
-            return;
+                if (!Visit(slot, cores[slot], colliders[slot], query, bound, layerMask, ref sink)) return false;
+            return true;
         }
         // the grid lists colliders in the cells they were in when it was filled; its reach allows for moves since
         var cx = (query.min.X + query.max.X) * 0.5f;
@@ -143,13 +150,14 @@ public sealed partial class PhysicsWorld
             foreach (ref readonly var item in grid.Items(x, z))
             {
                 if ((item.cell != key) | (MathF.Abs(item.core.center.X - cx) > rx) | (MathF.Abs(item.core.center.Z - cz) > rz)) continue;
-                if (!Visit(item.slot, item.core, item.collider, query, bound, layerMask, ref sink)) return;
+                if (!Visit(item.slot, item.core, item.collider, query, bound, layerMask, ref sink)) return false;
             }
         }
         foreach (var slot in grid.Large)
-            if (!Visit(slot, cores[slot], colliders[slot], query, bound, layerMask, ref sink)) return;
+            if (!Visit(slot, cores[slot], colliders[slot], query, bound, layerMask, ref sink)) return false;
         for (var slot = gridCount; slot < colliderCount; slot++)
-            if (!Visit(slot, cores[slot], colliders[slot], query, bound, layerMask, ref sink)) return;
+            if (!Visit(slot, cores[slot], colliders[slot], query, bound, layerMask, ref sink)) return false;
+        return true;
     }
 
     private bool Visit<TSink>(int slot, in ShapeCore b, Collider? c, in ShapeData query, in ShapeCore bound, int layerMask, ref TSink sink) where TSink : struct, ISink
@@ -162,6 +170,7 @@ public sealed partial class PhysicsWorld
 
     private struct CastBest
     {
+        /// <summary>A slot of the moving colliders, or the complement of a static's slot; <see cref="NoHit"/> before any.</summary>
         public int slot;
         public float t;
         public Vector3 normal;
@@ -180,18 +189,20 @@ public sealed partial class PhysicsWorld
         var dir = direction / MathF.Sqrt(len2);
         EnsureGrid();
         var s = NextStamp();
-        var best = new CastBest { slot = -1, t = maxDistance };
+        var best = new CastBest { slot = NoHit, t = maxDistance };
         foreach (var slot in grid.Large) TestCast(slot, s, origin, dir, radius, layerMask, ref best);
         for (var slot = gridCount; slot < colliderCount; slot++) TestCast(slot, s, origin, dir, radius, layerMask, ref best);
         if (!grid.IsEmpty) WalkGrid(s, origin, dir, radius, layerMask, ref best);
-        if (best.slot < 0) return false;
+        if ((layerMask & (int)staticLayers) != 0) CastStatics(origin, dir, radius, layerMask, ref best);
+        if (best.slot == NoHit) return false;
 
-        var c = colliders[best.slot]!;
+        var c = best.slot >= 0 ? colliders[best.slot]! : statics[~best.slot]!;
+        ref readonly var shape = ref best.slot >= 0 ? ref shapes[best.slot] : ref staticShapes[~best.slot];
         var centre = origin + dir * best.t;
         Vector3 point, normal;
         if (radius > 0f)
         {
-            point = ShapeTests.ClosestPoint(shapes[best.slot], centre);
+            point = ShapeTests.ClosestPoint(shape, centre);
             var away = centre - point;
             normal = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : -dir;
         }
@@ -259,19 +270,24 @@ public sealed partial class PhysicsWorld
         stamps[slot] = s;
         ref readonly var core = ref cores[slot];
         if (core.kind == ShapeKind.None || (layerMask & (1 << core.layer)) == 0) return;
+        CastShape(slot, shapes[slot], core, origin, dir, radius, ref best);
+    }
+
+    /// <summary>Keeps the hit on <paramref name="b"/> when it is nearer than the best so far; <paramref name="id"/> is what <see cref="CastBest.slot"/> takes.</summary>
+    private static void CastShape(int id, in ShapeData b, in ShapeCore core, Vector3 origin, Vector3 dir, float radius, ref CastBest best)
+    {
         // skip unless the ray passes within the bounding sphere, grown by the swept radius, before the best hit
         var toCentre = core.center - origin;
         var along = Vector3.Dot(toCentre, dir);
         var reach = core.radius + radius;
         if (along < -reach || along - reach > best.t || (toCentre - dir * along).LengthSquared() > reach * reach) return;
-        ref readonly var b = ref shapes[slot];
         if (radius > 0f)
         {
-            if (RayTests.Sweep(b, radius, origin, dir, out var t) && t <= best.t) best = new CastBest { slot = slot, t = t };
+            if (RayTests.Sweep(b, radius, origin, dir, out var t) && t <= best.t) best = new CastBest { slot = id, t = t };
         }
         else if (RayTests.Ray(b, origin, dir, out var t, out var n) && t <= best.t)
         {
-            best = new CastBest { slot = slot, t = t, normal = n };
+            best = new CastBest { slot = id, t = t, normal = n };
         }
     }
 

@@ -21,11 +21,29 @@ public class AllocationTests
             bodies.Add(obj.AddComponent<Rigidbody>());
             scene.Sphere($"p{i}", new Vector3(random.NextSingle() * 30f, 0.5f, random.NextSingle() * 30f), trigger: true);
         }
+        // scenery filed once, some of it coming and going and moved as a pool would
+        var scenery = new List<Collider>();
+        for (var i = 0; i < 100; i++)
+        {
+            var obj = scene.CreateObject($"s{i}");
+            obj.SetActive(false);
+            obj.transform.position = new Vector3(random.NextSingle() * 30f, 0.5f, random.NextSingle() * 30f);
+            Collider c = i % 2 == 0 ? new SphereCollider { radius = 0.5f + i % 3 } : new BoxCollider { size = new Vector3(1f + i % 4, 1f, 1f), isTrigger = true };
+            c.isStatic = true;
+            obj.AddComponent(c);
+            obj.SetActive(true);
+            scenery.Add(c);
+        }
         var found = new List<Collider>(64);
         var array = new Collider[8];
         void Frame(int n)
         {
             foreach (var rb in bodies) rb.velocity = new Vector3(MathF.Sin(n * 0.1f), 0f, MathF.Cos(n * 0.1f)) * 3f;
+            var moved = scenery[n % scenery.Count];
+            moved.gameObject.SetActive(false);
+            moved.transform.position = new Vector3(n * 7 % 30, 0.5f, n * 13 % 30);
+            moved.gameObject.SetActive(true);
+            scenery[(n + 50) % scenery.Count].Refile();
             scene.Step(0.02f);
             foreach (var rb in bodies)
             {

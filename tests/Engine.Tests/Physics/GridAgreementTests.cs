@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Duskfall.Engine.Tests.Physics;
 
-/// <summary>The spatial hash must find exactly what testing every collider against every other finds.</summary>
+/// <summary>
+/// The spatial hash and the static grid must find exactly what testing every collider against every other
+/// finds; a static collider pairs and answers queries as one without a body always has.
+/// </summary>
 public class GridAgreementTests
 {
     private readonly Scene scene = new() { RethrowExceptions = true };
@@ -11,6 +14,8 @@ public class GridAgreementTests
 
     private Vector3 Anywhere(float spread) =>
         new((random.NextSingle() - 0.5f) * spread, (random.NextSingle() - 0.5f) * spread * 0.2f, (random.NextSingle() - 0.5f) * spread);
+
+    private bool markStatic;
 
     private void Populate(int count, float spread)
     {
@@ -26,6 +31,10 @@ public class GridAgreementTests
                 _ => obj.AddComponent(new CapsuleCollider { radius = 0.3f, height = 1f + random.NextSingle() * 4f, direction = i % 2 * 2 }),
             };
             c.isTrigger = true; // nothing moves, so the step leaves the shapes where the brute force sees them
+            // the flag is read at enable; the bodies added next take their colliders back from the static grid
+            if (markStatic) c.enabled = false;
+            c.isStatic = markStatic;
+            c.enabled = true;
             if (i % 4 == 0) obj.AddComponent<Rigidbody>().useGravity = false;
             else if (i % 4 == 1) obj.AddComponent<Rigidbody>().isKinematic = true;
             all.Add(c);
@@ -34,6 +43,9 @@ public class GridAgreementTests
         for (var i = 0; i < 3; i++)
         {
             var slab = scene.Box($"slab{i}", Anywhere(spread), new Vector3(spread * 0.6f, 1f, spread * 0.4f), trigger: true);
+            slab.enabled = false;
+            slab.isStatic = markStatic;
+            slab.enabled = true;
             if (i == 0) slab.gameObject.AddComponent<Rigidbody>().isKinematic = true;
             all.Add(slab);
         }
@@ -45,12 +57,17 @@ public class GridAgreementTests
         ShapeTests.Overlaps(a.WorldShape(), b.WorldShape());
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(4f)]
-    [InlineData(40f)]
-    public void Trigger_pairs_and_queries_match_a_brute_force_search(float cellSize)
+    [InlineData(0.5f, false, 4f)]
+    [InlineData(4f, false, 4f)]
+    [InlineData(40f, false, 4f)]
+    [InlineData(2f, true, 4f)]
+    [InlineData(2f, true, 0.5f)] // the slabs are too wide to list cell by cell
+    [InlineData(2f, true, 40f)]
+    public void Trigger_pairs_and_queries_match_a_brute_force_search(float cellSize, bool statics, float staticCellSize)
     {
         scene.Physics.CellSize = cellSize;
+        scene.Physics.StaticCellSize = staticCellSize;
+        markStatic = statics;
         scene.Physics.IgnoreLayerCollision(1, 2);
         Populate(300, 30f);
         scene.Step(0.02f);
@@ -61,6 +78,7 @@ public class GridAgreementTests
             if (PairCounts(all[i], all[j], scene.Physics)) expectedPairs++;
         Assert.True(expectedPairs > 50, $"only {expectedPairs} pairs");
         Assert.Equal(expectedPairs, scene.Physics.TriggerPairCount);
+        if (statics) Assert.True(scene.Physics.StaticColliderCount > 100);
 
         // some colliders come and go after the step: queries must see that at once
         for (var i = 0; i < 20; i++) all[i * 7].enabled = false;
@@ -83,6 +101,14 @@ public class GridAgreementTests
             foreach (var c in all.Where(c => c.enabled))
                 if (RayTests.Ray(c.WorldShape(), from, dir, out var t, out _) && t < best) best = t;
             var hit = scene.Physics.Raycast(from, dir, out var info);
+            Assert.Equal(float.IsFinite(best), hit);
+            if (hit) Assert.Equal(best, info.distance, 1e-3f);
+
+            var sweep = random.NextSingle();
+            best = float.PositiveInfinity;
+            foreach (var c in all.Where(c => c.enabled))
+                if (RayTests.Sweep(c.WorldShape(), sweep, from, dir, out var t) && t < best) best = t;
+            hit = scene.Physics.SphereCast(from, sweep, dir, out info);
             Assert.Equal(float.IsFinite(best), hit);
             if (hit) Assert.Equal(best, info.distance, 1e-3f);
         }
