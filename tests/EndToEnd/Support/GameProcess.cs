@@ -36,15 +36,17 @@ public static class GameProcess
     public static GameRun Run(params string[] args) => Run(args, withoutDisplay: false);
 
     /// <summary>Runs the game; <paramref name="withoutDisplay"/> hides any display from it.</summary>
-    public static GameRun Run(string[] args, bool withoutDisplay)
+    public static GameRun Run(string[] args, bool withoutDisplay) =>
+        withoutDisplay ? RunWith(args, ("DISPLAY", null), ("WAYLAND_DISPLAY", null)) : RunWith(args);
+
+    /// <summary>Runs the game with these variables set, or removed where the value is null.</summary>
+    public static GameRun RunWith(string[] args, params (string name, string? value)[] environment)
     {
         var info = new ProcessStartInfo(Dotnet) { ArgumentList = { DesktopDll } };
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (withoutDisplay)
-        {
-            info.Environment.Remove("DISPLAY");
-            info.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        foreach (var (name, value) in environment)
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         return Start(info);
     }
 
