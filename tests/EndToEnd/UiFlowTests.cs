@@ -113,6 +113,36 @@ public sealed class UiFlowTests
     }
 
     [Fact]
+    public void Key_taps_shorter_than_a_frame_each_count_once()
+    {
+        using var temp = new TempFolder();
+        var dump = temp.File("ui.tsv");
+        // each key is let go 4 ms after it went down, well inside one frame; a missed tap leaves the popup as it was
+        const string driver = """
+            tap() { xdotool keydown $1 sleep 0.004 keyup $1; }
+            wait_for "usable StartButton HomeScreen"
+            stable StartButton HomeScreen
+            click StartButton HomeScreen
+            wait_for "! has StartButton HomeScreen"
+            for round in 1 2 3 4 5; do
+              stable PauseButton LevelScreen
+              tap Escape
+              wait_for "has Card LevelPausePopup"
+              stable Card LevelPausePopup
+              tap Escape
+              wait_for "! has Card LevelPausePopup"
+            done
+            kill -TERM $pid
+            """;
+
+        var run = GameProcess.RunInWindow(["--ui-dump", dump, "--data-dir", temp.File("user")],
+            $"export DUMP='{dump}' SHOTS='{temp.Path}'\n" + Helpers.Replace("seq 1 400", "seq 1 40") + "\n" + driver);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(", 0 frame exceptions", run.StdOut);
+    }
+
+    [Fact]
     public void A_window_turned_wider_than_tall_lays_the_home_screen_out_in_landscape()
     {
         using var temp = new TempFolder();

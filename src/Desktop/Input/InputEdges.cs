@@ -38,10 +38,12 @@ public sealed class InputEdges
 
     public bool GamepadBackPressed => backPressed;
 
-    /// <summary>Forgets what the frame has read.</summary>
-    public void Clear()
+    /// <summary>Forgets what the frame has read; mouse edges from <paramref name="keepMouseFrom"/> on are kept for the next.</summary>
+    public void Clear(int keepMouseFrom = MaxMouseEdges)
     {
-        MouseEdgeCount = 0;
+        var keep = Math.Max(0, MouseEdgeCount - keepMouseFrom);
+        Array.Copy(mouse, MouseEdgeCount - keep, mouse, 0, keep);
+        MouseEdgeCount = keep;
         Array.Clear(tapped);
         backPressed = false;
     }

@@ -34,17 +34,20 @@ public sealed class InputMapper(IInputDevice device)
         var input = scene.Input;
         input.SetScreenSize(width, height);
         var stick = input.Joystick;
-        // each press and release in its order and place, so one that came and went between frames is a whole click
-        for (var i = 0; i < Edges.MouseEdgeCount; i++)
-        {
-            var (at, down) = Edges.MouseEdge(i);
-            // decided before the press reaches the UI, from the same hit test the event system will make
-            var onWidget = down && UiHit.OnInteractable(scene, at);
-            drag.Update(down, down, at, onWidget, stick.Enabled);
-            input.SetPointer(at, down);
-        }
+        // the presses and releases since the last frame, one a frame in their order and place: a click that came
+        // and went between two frames is still a whole click, seen held for one frame and let go in the next, as a
+        // finger's touch begins and ends, never both at once
         var mouse = device.MousePosition;
         var held = device.MouseDown;
+        var edges = Edges.MouseEdgeCount;
+        if (edges > 0)
+        {
+            var (at, down) = Edges.MouseEdge(0);
+            // decided before the press reaches the UI, from the same hit test the event system will make
+            drag.Update(down, down, at, down && UiHit.OnInteractable(scene, at), stick.Enabled);
+            input.SetPointer(at, down);
+            if (edges > 1) (mouse, held) = (at, down);
+        }
         drag.Update(false, held, mouse, false, stick.Enabled);
         input.SetPointer(mouse, held);
 
@@ -58,7 +61,7 @@ public sealed class InputMapper(IInputDevice device)
         }
         if (Edges.Tapped(KeyboardKey.Escape) || Edges.GamepadBackPressed) input.BackKeyDown = true;
         ShotRequested = Edges.Tapped(KeyboardKey.F12);
-        Edges.Clear();
+        Edges.Clear(keepMouseFrom: 1);
     }
 
     private Vector2 Keyboard()

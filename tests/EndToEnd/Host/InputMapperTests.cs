@@ -45,10 +45,30 @@ public sealed class InputMapperTests
     {
         Poll(d => (d.MousePosition, d.MouseDown) = (OnButton, true));
         Poll(d => d.MouseDown = false);
-        Frame();
+        // the press is seen held for a frame and let go in the next, as a finger's touch begins and ends
+        mapper.Fill(scene, 540, 960);
+        Assert.True(scene.Input.PointerDown && scene.Input.PointerHeld && !scene.Input.PointerUp);
+        Assert.Equal(TouchPhase.Began, scene.Input.GetTouch(0).phase);
+        scene.Step(1f / 60f);
+        Assert.Equal(0, clicks);
+        mapper.Fill(scene, 540, 960);
+        Assert.True(scene.Input.PointerUp && !scene.Input.PointerHeld);
+        Assert.Equal(TouchPhase.Ended, scene.Input.GetTouch(0).phase);
+        scene.Step(1f / 60f);
         Frame();
         Assert.Equal(1, clicks);
         Assert.False(scene.Input.Joystick.Visible);
+    }
+
+    [Fact]
+    public void Two_quick_clicks_in_one_frame_are_two_clicks()
+    {
+        Poll(d => (d.MousePosition, d.MouseDown) = (OnButton, true));
+        Poll(d => d.MouseDown = false);
+        Poll(d => d.MouseDown = true);
+        Poll(d => d.MouseDown = false);
+        for (var i = 0; i < 4; i++) Frame();
+        Assert.Equal(2, clicks);
     }
 
     [Fact]
