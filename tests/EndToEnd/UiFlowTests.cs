@@ -11,8 +11,8 @@ namespace Duskfall.EndToEnd;
 public sealed class UiFlowTests
 {
     // Shell helpers for the drivers. Keys go to the window under the pointer (there is no window manager to give
-    // it focus), so the pointer is put on it first. Presses are held for 0.3 s: a press and release that reach the
-    // window in one frame's events are lost, and a loaded machine can draw only a few frames a second. stable
+    // it focus), so the pointer is put on it first. Presses are held for 0.3 s: a click whose press and release both
+    // come while one long frame is drawn is lost, and a loaded machine can draw only a few frames a second. stable
     // waits until a widget's rectangle is the same in two dumps of different frames: its show animation is over.
     // The start button can be used only once the level is built, which takes a while after the window opens.
     private const string Helpers = """

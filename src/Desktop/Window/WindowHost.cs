@@ -131,6 +131,9 @@ public static class WindowHost
             catch (Exception e)
             {
                 faults.Report("drawing the world", e, clock.Frames);
+                // the see-through pass turns depth writes off while it draws
+                Raylib.EndShaderMode();
+                Rlgl.EnableDepthMask();
             }
             if (in3D) Raylib.EndMode3D();
             try
