@@ -18,6 +18,8 @@ public sealed class RandomPlayer(XSession x, WindowGame game, string dumpPath, i
     private const double RescueFor = 30;
     /// <summary>Seconds the frame number in the dump may stand still before the window counts as hung.</summary>
     private const double HungAfter = 15;
+    /// <summary>Clicks on the cards of one level-up offer that may go unanswered before the offer counts as dead.</summary>
+    private const int DeadOfferClicks = 8;
     private static readonly string[] MoveKeys = ["w", "a", "s", "d", "Up", "Down", "Left", "Right"];
     // the community link and the rating button open a browser or a store: a person would leave the game
     private static readonly string[] NeverPress = ["Link", "Rating"];
@@ -33,6 +35,7 @@ public sealed class RandomPlayer(XSession x, WindowGame game, string dumpPath, i
     private long progressSeen;
     private int offersSeen, offersTaken, levelsStarted, rescues;
     private bool offerOpen;
+    private int cardClicksOnThisOffer;
 
     public string? Failure { get; private set; }
 
@@ -56,6 +59,9 @@ public sealed class RandomPlayer(XSession x, WindowGame game, string dumpPath, i
                 continue;
             }
             Act();
+            // a popup that ignores its cards while play goes on under it changes the screen, so it is counted apart
+            if (cardClicksOnThisOffer >= DeadOfferClicks && Look() && offerOpen)
+                return Fail($"soft-lock: the level-up offer stayed open through {cardClicksOnThisOffer} clicks on its cards. UI dump:\n{ui?.Text}");
         }
         return Look();
     }
@@ -108,6 +114,7 @@ public sealed class RandomPlayer(XSession x, WindowGame game, string dumpPath, i
         var offer = now.Widgets.Any(w => w.path.Contains("NextLevelPopup", StringComparison.Ordinal) && w.name.StartsWith("AbilityCard", StringComparison.Ordinal));
         if (offer && !offerOpen) offersSeen++;
         if (!offer && offerOpen) offersTaken++;
+        if (!offer) cardClicksOnThisOffer = 0;
         offerOpen = offer;
         ui = now;
 
@@ -240,10 +247,21 @@ public sealed class RandomPlayer(XSession x, WindowGame game, string dumpPath, i
         var target = usable[index];
         var ms = random.NextDouble() < 0.25 ? random.Next(2, 15) : random.Next(40, 250);
         var done = Click(target.rect, ms);
+        // a click shorter than a long frame may be lost: only clicks a person makes count against the offer
+        if (done && offerOpen && ms >= 40 && target.name.StartsWith("AbilityCard", StringComparison.Ordinal) && !OtherPopupOpen()) cardClicksOnThisOffer++;
         Count(target.name.StartsWith("AbilityCard", StringComparison.Ordinal) ? "card clicks" : "widget clicks", done);
         if (done) pressed[target.name] = pressed.GetValueOrDefault(target.name) + 1;
         if (random.NextDouble() < 0.1) Count("double clicks", Click(target.rect, 5));
     }
+
+    /// <summary>A popup other than the offer shows something: a click on a card may land on it instead.</summary>
+    private bool OtherPopupOpen() =>
+        ui != null && ui.Widgets.Any(w =>
+        {
+            var parts = w.path.Split('/');
+            var i = Array.FindIndex(parts, p => p.EndsWith("Popup", StringComparison.Ordinal) && p != "NextLevelPopup");
+            return i >= 0 && i < parts.Length - 1;
+        });
 
     private void ClickAnywhere()
     {
