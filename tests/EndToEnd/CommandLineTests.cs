@@ -73,4 +73,17 @@ public sealed class CommandLineTests
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("No display", run.StdErr);
     }
+
+    [Fact]
+    public void ADisplayThatCannotBeOpenedIsSaidSoInsteadOfCrashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // a display number with no server: what a closed ssh session leaves in DISPLAY
+        var number = Enumerable.Range(170, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+        var run = GameProcess.RunWith(["--frames", "5"], ("DISPLAY", $":{number}"), ("WAYLAND_DISPLAY", null));
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains($"No display: the display \":{number}\" (DISPLAY) cannot be opened", run.StdErr);
+    }
 }

@@ -11,8 +11,8 @@ namespace Duskfall.EndToEnd;
 public sealed class UiFlowTests
 {
     // Shell helpers for the drivers. Keys go to the window under the pointer (there is no window manager to give
-    // it focus), so the pointer is put on it first. Presses are held for 0.3 s: a press and release that reach the
-    // window in one frame's events are lost, and a loaded machine can draw only a few frames a second. stable
+    // it focus), so the pointer is put on it first. Presses are held for 0.3 s: a click whose press and release both
+    // come while one long frame is drawn is lost, and a loaded machine can draw only a few frames a second. stable
     // waits until a widget's rectangle is the same in two dumps of different frames: its show animation is over.
     // The start button can be used only once the level is built, which takes a while after the window opens.
     private const string Helpers = """
@@ -110,6 +110,36 @@ public sealed class UiFlowTests
         var below = new PixelRect(0, level.Height - 120, level.Width, 100);
         Assert.True(Luma(paused.Mean(below)) < Luma(level.Mean(below)) * 0.7,
             $"the world below the popup is not dimmed: {paused.Mean(below)} against {level.Mean(below)}");
+    }
+
+    [Fact]
+    public void Key_taps_shorter_than_a_frame_each_count_once()
+    {
+        using var temp = new TempFolder();
+        var dump = temp.File("ui.tsv");
+        // each key is let go 4 ms after it went down, well inside one frame; a missed tap leaves the popup as it was
+        const string driver = """
+            tap() { xdotool keydown $1 sleep 0.004 keyup $1; }
+            wait_for "usable StartButton HomeScreen"
+            stable StartButton HomeScreen
+            click StartButton HomeScreen
+            wait_for "! has StartButton HomeScreen"
+            for round in 1 2 3 4 5; do
+              stable PauseButton LevelScreen
+              tap Escape
+              wait_for "has Card LevelPausePopup"
+              stable Card LevelPausePopup
+              tap Escape
+              wait_for "! has Card LevelPausePopup"
+            done
+            kill -TERM $pid
+            """;
+
+        var run = GameProcess.RunInWindow(["--ui-dump", dump, "--data-dir", temp.File("user")],
+            $"export DUMP='{dump}' SHOTS='{temp.Path}'\n" + Helpers.Replace("seq 1 400", "seq 1 40") + "\n" + driver);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(", 0 frame exceptions", run.StdOut);
     }
 
     [Fact]

@@ -8,29 +8,50 @@ namespace Duskfall.Desktop.Input;
 /// Fills the scene's input each frame: the window's size (its shape is the screen orientation), the mouse as
 /// the pointer and finger 0 (clicks for the UI, drags and swipes for the game), the keyboard (WASD, arrows),
 /// a mouse drag that did not start on a widget and the first gamepad's left stick as the joystick (the sources
-/// add up and are capped at length 1). Escape, or the gamepad's B, is the back key.
+/// add up and are capped at length 1). Escape, or the gamepad's B, is the back key. Every press since the last
+/// frame counts, even one already let go: a quick click still clicks and a quick tap still nudges.
 /// </summary>
-public sealed class InputMapper
+public sealed class InputMapper(IInputDevice device)
 {
     private const float GamepadDeadZone = 0.2f;
     private readonly DragStick drag = new();
 
+    public InputMapper() : this(new RaylibInput()) { }
+
+    /// <summary>Edges of every poll since the last <see cref="Fill"/>; the window samples it after each poll.</summary>
+    public InputEdges Edges { get; } = new();
+
     public float DragRadius => drag.Radius;
+
+    /// <summary>F12 went down since the last frame.</summary>
+    public bool ShotRequested { get; private set; }
+
+    /// <summary>Samples the edges of the last poll; call after every poll of the window's events.</summary>
+    public void Sample() => Edges.Sample(device);
 
     public void Fill(Scene scene, int width, int height)
     {
         var input = scene.Input;
         input.SetScreenSize(width, height);
-        var mouse = Raylib.GetMousePosition();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // decided before the press reaches the UI, from the same hit test the event system will make
-        var onWidget = pressed && UiHit.OnInteractable(scene, mouse);
         var stick = input.Joystick;
-        drag.Update(pressed, down, mouse, onWidget, stick.Enabled);
-        input.SetPointer(mouse, down);
+        // the presses and releases since the last frame, one a frame in their order and place: a click that came
+        // and went between two frames is still a whole click, seen held for one frame and let go in the next, as a
+        // finger's touch begins and ends, never both at once
+        var mouse = device.MousePosition;
+        var held = device.MouseDown;
+        var edges = Edges.MouseEdgeCount;
+        if (edges > 0)
+        {
+            var (at, down) = Edges.MouseEdge(0);
+            // decided before the press reaches the UI, from the same hit test the event system will make
+            drag.Update(down, down, at, down && UiHit.OnInteractable(scene, at), stick.Enabled);
+            input.SetPointer(at, down);
+            if (edges > 1) (mouse, held) = (at, down);
+        }
+        drag.Update(false, held, mouse, false, stick.Enabled);
+        input.SetPointer(mouse, held);
 
-        stick.Direction = StickMath.Clamp(Keyboard() + Gamepad() + drag.Direction);
+        stick.Direction = StickMath.Clamp(Keyboard() + StickMath.DeadZone(device.GamepadStick, GamepadDeadZone) + drag.Direction);
         stick.Visible = drag.Held;
         if (drag.Held)
         {
@@ -38,11 +59,12 @@ public sealed class InputMapper
             stick.ScreenHandle = drag.Origin + drag.KnobOffset;
             stick.ScreenRadius = drag.Radius;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))
-            input.BackKeyDown = true;
+        if (Edges.Tapped(KeyboardKey.Escape) || Edges.GamepadBackPressed) input.BackKeyDown = true;
+        ShotRequested = Edges.Tapped(KeyboardKey.F12);
+        Edges.Clear(keepMouseFrom: 1);
     }
 
-    private static Vector2 Keyboard()
+    private Vector2 Keyboard()
     {
         var x = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
         var y = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
@@ -50,12 +72,7 @@ public sealed class InputMapper
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
     }
 
-    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
-
-    private static Vector2 Gamepad()
-    {
-        if (!Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
-        var raw = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        return StickMath.DeadZone(raw, GamepadDeadZone);
-    }
+    // a tap let go before the frame still moves the hero for that frame
+    private float Axis(KeyboardKey a, KeyboardKey b) =>
+        device.IsKeyDown(a) || device.IsKeyDown(b) || Edges.Tapped(a) || Edges.Tapped(b) ? 1f : 0f;
 }

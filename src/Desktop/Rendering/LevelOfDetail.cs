@@ -1,3 +1,5 @@
+using Duskfall.Engine;
+
 namespace Duskfall.Desktop.Rendering;
 
 /// <summary>How finely a look is drawn.</summary>
@@ -29,4 +31,21 @@ public static class LevelOfDetail
         !(pixels >= HiddenBelow) ? (float.IsNaN(pixels) ? Detail.Full : Detail.Hidden)
         : pixels < CoarseBelow ? Detail.Coarse
         : Detail.Full;
+
+    /// <summary>
+    /// The mesh for a look whose widest side spans <paramref name="widest"/> pixels, enough to be drawn. Spheres
+    /// go by that width; capsules, cylinders and cones by their round cross-section, <paramref name="across"/>,
+    /// since a long thin arm is as round as its thickness. Never <see cref="Detail.Hidden"/>: a rod thinner than a
+    /// pixel but long enough to see is still a line on screen, and hidden has no mesh.
+    /// </summary>
+    public static Detail ForDrawn(Shape shape, float widest, float across)
+    {
+        var detail = shape switch
+        {
+            Shape.Sphere => For(widest),
+            Shape.Capsule or Shape.Cylinder or Shape.Cone => For(across),
+            _ => Detail.Full,
+        };
+        return detail == Detail.Hidden ? Detail.Coarse : detail;
+    }
 }

@@ -115,14 +115,9 @@ public sealed class Renderer : IDisposable
             var a = Vector3.Abs(extent);
             var across = MathF.Max(a.X, a.Z);
             var widest = MathF.Max(across, a.Y);
-            if (cull.Pixels(widest, depth) < LevelOfDetail.HiddenBelow) continue;
-            // what needs the sides is the round cross-section; a long thin arm is as round as its thickness
-            var detail = look.shape switch
-            {
-                Shape.Sphere => LevelOfDetail.For(cull.Pixels(widest, depth)),
-                Shape.Capsule or Shape.Cylinder or Shape.Cone => LevelOfDetail.For(cull.Pixels(across, depth)),
-                _ => Detail.Full,
-            };
+            var widestPixels = cull.Pixels(widest, depth);
+            if (widestPixels < LevelOfDetail.HiddenBelow) continue;
+            var detail = LevelOfDetail.ForDrawn(look.shape, widestPixels, cull.Pixels(across, depth));
             var batches = colour.a < 0.995f ? seeThrough : solid;
             var packed = InstanceData.Colour(colour, look.emissive, look.silhouette);
             if (look.shape == Shape.Capsule) AddCapsule(batches, (int)detail * MeshLibrary.Count, look, packed, scale, rotation, position);

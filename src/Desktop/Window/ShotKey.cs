@@ -1,14 +1,9 @@
-using Raylib_cs;
-
 namespace Duskfall.Desktop.Window;
 
-/// <summary>F12 saves the frame as the next numbered PNG in a folder ("shot-001.png", ...), and says where.</summary>
+/// <summary>F12 (read by the input mapper) saves the frame as the next numbered PNG in a folder ("shot-001.png", ...), and says where.</summary>
 public sealed class ShotKey(string folder)
 {
     private int taken;
-
-    /// <summary>True when F12 went down this frame; call <see cref="Save"/> once the frame is drawn.</summary>
-    public static bool Requested() => Raylib.IsKeyPressed(KeyboardKey.F12);
 
     public void Save(Engine.Log log)
     {

@@ -20,13 +20,15 @@ public static class WindowHost
     public const string WindowTitle = "Duskfall";
     public const int ExitNoDisplay = 3;
     private const int WarmupFrames = 120;
+    private const int FramesPerSecond = 60;
 
     public static int Run(AppOptions options)
     {
         if (!TryOpen(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint, WindowTitle)) return ExitNoDisplay;
         Raylib.SetWindowMinSize(240, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // the loop paces itself, polling input through each frame's wait
+        Raylib.SetTargetFPS(0);
         try
         {
             return Loop(options);
@@ -75,6 +77,9 @@ public static class WindowHost
         var dump = options.UiDumpPath != null ? new UiDump(options.UiDumpPath, log) : null;
         var shots = new ShotKey(options.ShotsDir ?? Path.Combine(DataFolders.Persistent(options.DataDir), "screenshots"));
         var input = new InputMapper();
+        Action sample = input.Sample;
+        var pacer = new FramePacer(FramesPerSecond);
+        var faults = new FrameFaults(log);
         var wasMinimized = false;
         var sun = new SunLight();
         var clock = new FrameClock();
@@ -105,23 +110,56 @@ public static class WindowHost
             }
             catch (Exception e)
             {
-                log.Error($"Exception in frame {clock.Frames}: {e}");
+                faults.Report("in the game step", e, clock.Frames);
             }
+            // a press let go while the step ran is seen apart from its release
+            Raylib.PollInputEvents();
+            input.Sample();
 
             camera = Camera.main;
             var sky = camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Colors.ToRaylib(sky));
-            if (camera != null) CameraView.ApplyClipPlanes(camera);
-            var view = camera != null ? CameraView.From(camera) : CameraView.Fallback;
-            Raylib.BeginMode3D(view);
-            renderer.Draw(scene, sun, view, sky);
-            Raylib.EndMode3D();
-            floating.Draw(scene, camera, width, height);
-            ui.Draw(scene, width, height, frameSeconds);
-            JoystickPass.Draw(scene.Input.Joystick, input.DragRadius);
-            dump?.Update(scene, clock.Frames);
-            if (ShotKey.Requested()) shots.Save(log);
+            var in3D = false;
+            try
+            {
+                if (camera != null) CameraView.ApplyClipPlanes(camera);
+                var view = camera != null ? CameraView.From(camera) : CameraView.Fallback;
+                Raylib.BeginMode3D(view);
+                in3D = true;
+                renderer.Draw(scene, sun, view, sky);
+            }
+            catch (Exception e)
+            {
+                faults.Report("drawing the world", e, clock.Frames);
+                // the see-through pass turns depth writes off while it draws
+                Raylib.EndShaderMode();
+                Rlgl.EnableDepthMask();
+            }
+            if (in3D) Raylib.EndMode3D();
+            try
+            {
+                floating.Draw(scene, camera, width, height);
+                ui.Draw(scene, width, height, frameSeconds);
+                JoystickPass.Draw(scene.Input.Joystick, input.DragRadius);
+            }
+            catch (Exception e)
+            {
+                faults.Report("drawing the screen", e, clock.Frames);
+                // a pass cut short may leave its shader, blending or clip on for the next frame
+                Raylib.EndShaderMode();
+                Raylib.EndBlendMode();
+                Raylib.EndScissorMode();
+            }
+            try
+            {
+                dump?.Update(scene, clock.Frames);
+            }
+            catch (Exception e)
+            {
+                faults.Report("writing the UI dump", e, clock.Frames);
+            }
+            if (input.ShotRequested) shots.Save(log);
 
             var last = options.Frames is { } frames && clock.Frames >= frames;
             // the figure is for play only: the screenshot and the quit's save are one-offs
@@ -136,11 +174,14 @@ public static class WindowHost
                 }
             }
             Raylib.EndDrawing();
+            input.Sample();
             if (last) break;
+            pacer.Wait(sample);
         }
 
         if (allocatedAtEnd == 0) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         scene.NotifyApplicationQuit();
+        if (faults.Summary() is { } summary) log.Warning(summary);
         var seconds = clock.ElapsedSeconds;
         var steady = clock.Frames - WarmupFrames;
         var perFrame = steady > 0
@@ -148,7 +189,7 @@ public static class WindowHost
             : "no frames after the warm-up to count allocations over";
         var stopped = quit.Name != null ? $", stopped by {quit.Name}" : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Window run: {clock.Frames} frames in {seconds:0.00} s ({clock.Frames / Math.Max(seconds, 1e-6):0.0} FPS), {perFrame}, {renderer.LastLookCount} looks, {scene.ExceptionCount} scene exceptions{stopped}"));
+            $"Window run: {clock.Frames} frames in {seconds:0.00} s ({clock.Frames / Math.Max(seconds, 1e-6):0.0} FPS), {perFrame}, {renderer.LastLookCount} looks, {scene.ExceptionCount} scene exceptions, {faults.Count} frame exceptions{stopped}"));
         return exitCode;
     }
 }

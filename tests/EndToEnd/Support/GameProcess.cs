@@ -85,6 +85,17 @@ public static class GameProcess
         return info;
     }
 
+    /// <summary>Runs the game with these variables set, or removed where the value is null.</summary>
+    public static GameRun RunWith(string[] args, params (string name, string? value)[] environment)
+    {
+        var info = new ProcessStartInfo(Dotnet) { ArgumentList = { DesktopDll } };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        return Start(info);
+    }
+
     /// <summary>
     /// Runs the game in a window with <paramref name="args"/>; <paramref name="driver"/> is bash run once the
     /// window shows, with <c>$pid</c> the game's process and <c>$wid</c> its window. With

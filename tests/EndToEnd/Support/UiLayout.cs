@@ -20,6 +20,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 public sealed class UiLayout
 {
     private readonly List<(string name, PixelRect rect, string path)> widgets = new();
+    private readonly List<(string name, PixelRect rect, string path)> usable = new();
 
     private UiLayout(string text)
     {
@@ -30,11 +31,19 @@ public sealed class UiLayout
             var f = line.Split('\t');
             if (f.Length < 7) continue;
             static int N(string s) => (int)Math.Round(double.Parse(s, CultureInfo.InvariantCulture));
-            widgets.Add((f[0], new PixelRect(N(f[1]), N(f[2]), N(f[3]), N(f[4])), f[6]));
+            var widget = (f[0], new PixelRect(N(f[1]), N(f[2]), N(f[3]), N(f[4])), f[6]);
+            widgets.Add(widget);
+            if (f[5] == "1" && widget.Item2.Width > 0 && widget.Item2.Height > 0) usable.Add(widget);
         }
     }
 
     public string Text { get; }
+
+    /// <summary>Every active widget, in the dump's order (drawn first to last).</summary>
+    public IReadOnlyList<(string name, PixelRect rect, string path)> Widgets => widgets;
+
+    /// <summary>The buttons, toggles and sliders that can be used now, in the dump's order.</summary>
+    public IReadOnlyList<(string name, PixelRect rect, string path)> Usable => usable;
 
     public static UiLayout Load(string path) => new(File.ReadAllText(path));
 
