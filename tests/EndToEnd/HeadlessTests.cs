@@ -60,6 +60,23 @@ public sealed class HeadlessTests
     }
 
     [Fact]
+    public void A_link_planted_at_the_reports_temporary_name_is_not_written_through()
+    {
+        using var temp = new TempFolder();
+        var outside = temp.File("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var reportPath = temp.File("run.json");
+        File.CreateSymbolicLink(reportPath + ".tmp", outside);
+
+        var run = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", temp.File("user"), "--report", reportPath);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Contains("\"frames\"", File.ReadAllText(reportPath));
+        Assert.Null(new FileInfo(reportPath).LinkTarget);
+    }
+
+    [Fact]
     public void A_run_within_the_warm_up_reports_no_figures_rather_than_the_warm_up_s()
     {
         using var temp = new TempFolder();
