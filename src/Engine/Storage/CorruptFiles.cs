@@ -13,6 +13,8 @@ public static class CorruptFiles
     /// <summary>Copies kept per file; once all are taken the newest slot is reused and the older ones stay.</summary>
     public const int MaxCopies = 5;
 
+    private const int ReasonLength = 300;
+
     /// <summary>The name of the <paramref name="copy"/>-th copy kept aside (1 is the first).</summary>
     public static string AsidePath(string path, int copy) =>
         copy <= 1 ? path + Suffix : path + "." + copy.ToString(System.Globalization.CultureInfo.InvariantCulture) + Suffix;
@@ -23,6 +25,8 @@ public static class CorruptFiles
     /// </summary>
     public static string? KeepAside(string path, Log log, string reason, string label = "File")
     {
+        // a parser's reason quotes the file's own text (a key thousands of characters long, say)
+        reason = RepeatedWarnings.Cut(reason, ReasonLength);
         string aside;
         try
         {

@@ -10,6 +10,9 @@ public sealed class PoolsDefinition : IValidated
     {
         ValidateList(errors, nameof(worldPools), worldPools);
         ValidateList(errors, nameof(pickupPools), pickupPools);
+        // the spawner lays every area on a ground tile: without its pool the world would be an error a second
+        if (!worldPools.Exists(p => p?.tag == World.ObjectSpawner.GroundTag))
+            errors.In(nameof(worldPools)).Add($"must hold a pool tagged \"{World.ObjectSpawner.GroundTag}\": every world area is laid on one");
     }
 
     // tags need only be unique within one pooler

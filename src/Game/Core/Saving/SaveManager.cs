@@ -97,7 +97,7 @@ public static class SaveManager
         if (!AtomicFile.TryRead(path, out var json, out var error))
         {
             (keptOff ??= new HashSet<string>(StringComparer.Ordinal)).Add(path);
-            Log.Error($"Save file {path} could not be read: {error}; it is left as it is and will not be saved over");
+            Log.Error($"Save file {path} could not be read: {RepeatedWarnings.Cut(error ?? "", EchoLength)}; it is left as it is and will not be saved over");
             Notices?.Raise("a saved game file could not be read, so it is left as it was");
             return new T();
         }
@@ -120,7 +120,7 @@ public static class SaveManager
         var json = Prefs.GetString(key);
         if (!JsonRecords.TryDeserialize<T>(json, out var read, out var error))
         {
-            Log.Error($"Settings value \"{key}\" could not be read: {error}; it is ignored");
+            Log.Error($"Settings value \"{key}\" could not be read: {RepeatedWarnings.Cut(error ?? "", EchoLength)}; it is ignored");
             return false;
         }
         Log.Info("Load - " + key + " " + RepeatedWarnings.Cut(json, EchoLength));
