@@ -13,14 +13,14 @@ namespace Duskfall.Desktop.Input;
 /// frame counts, even one already let go: a quick click still clicks and a quick tap still nudges; with a
 /// watcher, so does a click that came and went within one poll.
 /// </summary>
-public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = null) : IDisposable
+public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = null, Log? log = null) : IDisposable
 {
     private const float GamepadDeadZone = 0.2f;
     private readonly DragStick drag = new();
     private readonly MissedClicks? missed = watcher != null ? new MissedClicks(watcher) : null;
 
     /// <summary>The window's devices, with the X server's button watcher where there is one.</summary>
-    public static InputMapper ForWindow(Log log) => new(new RaylibInput(), XButtonWatcher.TryStart(log));
+    public static InputMapper ForWindow(Log log) => new(new RaylibInput(), XButtonWatcher.TryStart(log), log);
 
     /// <summary>Edges of every poll since the last <see cref="Fill"/>; the window samples it after each poll.</summary>
     public InputEdges Edges { get; } = new();
@@ -40,7 +40,12 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
     /// <summary>Clicks the polls missed and the watcher put back.</summary>
     public int ClicksAdded => missed?.Added ?? 0;
 
-    public void Dispose() => (watcher as IDisposable)?.Dispose();
+    public void Dispose()
+    {
+        if (watcher is not IDisposable owned) return;
+        owned.Dispose();
+        log?.Info($"Mouse: {ClicksAdded} clicks that came and went within one poll were put back");
+    }
 
     public void Fill(Scene scene, int width, int height)
     {

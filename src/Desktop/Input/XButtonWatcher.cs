@@ -14,6 +14,8 @@ public sealed partial class XButtonWatcher : IButtonWatcher, IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
+    private const int MappingNotify = 34;
+    private const int MappingPointer = 2;
     private const int GenericEvent = 35;
     private const int XIRawButtonPress = 15;
     private const int XIAllMasterDevices = 1;
@@ -101,19 +103,34 @@ public sealed partial class XButtonWatcher : IButtonWatcher, IDisposable
     {
         var fd = new PollFd { Fd = XConnectionNumber(display), Events = PollIn };
         var ev = stackalloc byte[XEventSize];
+        var map = stackalloc byte[MapSize];
+        // raw events carry the button as the device numbers it, before a left-handed swap
+        var leftButton = LeftButton(map);
         while (!stopping)
         {
             while (!stopping && XPending(display) > 0)
             {
                 XNextEvent(display, ev);
                 var cookie = (XGenericEventCookie*)ev;
+                if (cookie->Type == MappingNotify && ((XMappingEvent*)ev)->Request == MappingPointer) leftButton = LeftButton(map);
                 if (cookie->Type != GenericEvent || cookie->Extension != opcode || !XGetEventData(display, cookie)) continue;
-                if (cookie->EvType == XIRawButtonPress && ((XIRawEvent*)cookie->Data)->Detail == 1) Interlocked.Increment(ref presses);
+                if (cookie->EvType == XIRawButtonPress && ((XIRawEvent*)cookie->Data)->Detail == leftButton) Interlocked.Increment(ref presses);
                 XFreeEventData(display, cookie);
             }
             // blocks until the server says something, waking now and then to see whether to stop
             poll(ref fd, 1, StopCheckMilliseconds);
         }
+    }
+
+    private const int MapSize = 256;
+
+    /// <summary>The device's button that the pointer's mapping makes the left one.</summary>
+    private unsafe int LeftButton(byte* map)
+    {
+        var count = XGetPointerMapping(display, map, MapSize);
+        for (var i = 0; i < count; i++)
+            if (map[i] == 1) return i + 1;
+        return 1;
     }
 
     public void Dispose()
@@ -165,6 +182,19 @@ public sealed partial class XButtonWatcher : IButtonWatcher, IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
+    private struct XMappingEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public nuint Window;
+        public int Request;
+        public int FirstKeycode;
+        public int Count;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
     private struct PollFd
     {
         public int Fd;
@@ -203,6 +233,9 @@ public sealed partial class XButtonWatcher : IButtonWatcher, IDisposable
 
     [LibraryImport(X11)]
     private static unsafe partial void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
+
+    [LibraryImport(X11)]
+    private static unsafe partial int XGetPointerMapping(IntPtr display, byte* map, int count);
 
     [LibraryImport(Xi)]
     private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
