@@ -66,7 +66,9 @@ public sealed partial class XButtonWatcher : IButtonWatcher, IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
         {
             if (display != IntPtr.Zero) XCloseDisplay(display);
-            log.Info($"Mouse buttons are read at each poll only: {e.Message}");
+            log.Info(e is DllNotFoundException
+                ? "Mouse buttons are read at each poll only: the X input libraries (libX11.so.6, libXi.so.6) cannot be loaded"
+                : "Mouse buttons are read at each poll only: the X input libraries lack a function they should have");
             return null;
         }
     }
