@@ -57,6 +57,15 @@ public sealed class InputEdges
         return true;
     }
 
+    /// <summary>A release and a new press at <paramref name="position"/>, or nothing when there is no room for both.</summary>
+    public bool AddRepress(Vector2 position)
+    {
+        if (MouseEdgeCount > MaxMouseEdges - 2) return false;
+        AddMouse(position, false);
+        AddMouse(position, true);
+        return true;
+    }
+
     private void AddMouse(Vector2 position, bool down)
     {
         if (MouseEdgeCount < MaxMouseEdges) mouse[MouseEdgeCount++] = (position, down);

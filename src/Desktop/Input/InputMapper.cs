@@ -37,14 +37,14 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
         missed?.AfterPoll(Edges, device.MousePressed, device.MouseDown, device.PointerInside, device.MousePosition, Stopwatch.GetTimestamp());
     }
 
-    /// <summary>Clicks the polls missed and the watcher put back.</summary>
+    /// <summary>Presses the polls missed and the watcher put back.</summary>
     public int ClicksAdded => missed?.Added ?? 0;
 
     public void Dispose()
     {
         if (watcher is not IDisposable owned) return;
         owned.Dispose();
-        log?.Info($"Mouse: {ClicksAdded} clicks that came and went within one poll were put back");
+        log?.Info($"Mouse: {ClicksAdded} presses the polls missed were put back");
     }
 
     public void Fill(Scene scene, int width, int height)

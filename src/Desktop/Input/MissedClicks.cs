@@ -7,8 +7,8 @@ namespace Duskfall.Desktop.Input;
 /// Adds the clicks a watcher saw that the window's polls did not: a press and its release within one poll leave
 /// Raylib's button as it was. Each press Raylib saw is matched with one of the watcher's, whichever saw it first,
 /// so none counts twice. A press of the watcher's still unmatched two polls after it was read is one Raylib
-/// missed (the polls since then would have seen it), and it is added as a whole click where the pointer is, once
-/// the button is up.
+/// missed (the polls since then would have seen it): with the button up it is added as a whole click where the
+/// pointer is; with the button held, its release and press came within one poll, and both are added there.
 /// </summary>
 public sealed class MissedClicks(IButtonWatcher watcher)
 {
@@ -23,7 +23,7 @@ public sealed class MissedClicks(IButtonWatcher watcher)
     private int ahead;
     private long aheadAt;
 
-    /// <summary>Clicks added so far, for the run's report.</summary>
+    /// <summary>Presses added so far, for the run's log.</summary>
     public int Added { get; private set; }
 
     /// <summary>Call after each poll, once <paramref name="edges"/> has read it.</summary>
@@ -57,8 +57,8 @@ public sealed class MissedClicks(IButtonWatcher watcher)
         due = Math.Min(MaxDue, due + old);
         old = young;
         young = fresh;
-        // a click put among the edges while the button is held would split that press in two
-        while (due > 0 && !down && edges.AddClick(pointer))
+        // while the button is held, the missed press came with a missed release before it: the hold was two
+        while (due > 0 && (down ? edges.AddRepress(pointer) : edges.AddClick(pointer)))
         {
             due--;
             Added++;

@@ -175,7 +175,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void Two_clicks_within_one_poll_are_two_clicks_and_a_missed_one_waits_for_a_held_press()
+    public void Two_clicks_within_one_poll_are_two_clicks()
     {
         Poll(d => d.MousePosition = OnButton);
         watcher.Presses += 2;
@@ -185,24 +185,48 @@ public sealed class InputMapperTests
             Frame();
         }
         Assert.Equal(2, clicks);
+        Assert.Equal(2, mapper.ClicksAdded);
+    }
 
-        // a quick click, then a press still held when the poll came: Raylib saw only the second
-        watcher.Presses += 2;
-        Poll(d => d.MouseDown = true);
-        for (var i = 0; i < 3; i++)
-        {
-            Poll(_ => { });
-            Frame();
-        }
+    [Fact]
+    public void A_release_and_press_within_one_poll_end_one_hold_and_begin_the_next()
+    {
+        watcher.Presses++;
+        Poll(d => (d.MousePosition, d.MouseDown) = (OnButton, true));
+        Frame();
+        // let go and pressed again between two polls: Raylib's button stays down throughout
+        watcher.Presses++;
+        Poll(_ => { });
+        Frame();
+        Poll(_ => { });
+        Poll(_ => { });
+        for (var i = 0; i < 3; i++) Frame();
+        Assert.Equal(1, clicks);
         Assert.True(scene.Input.PointerHeld);
-        Assert.Equal(2, clicks);
         Poll(d => d.MouseDown = false);
-        for (var i = 0; i < 6; i++)
-        {
-            Poll(_ => { });
-            Frame();
-        }
-        Assert.Equal(4, clicks);
+        for (var i = 0; i < 4; i++) Frame();
+        Assert.Equal(2, clicks);
+
+        // the same on the game's ground: the first drag ends and the second steers from where it began
+        var from = new Vector2(270, 300);
+        watcher.Presses++;
+        Poll(d => (d.MousePosition, d.MouseDown) = (from, true));
+        Frame();
+        Poll(d => d.MousePosition = from + new Vector2(0, 80));
+        Frame();
+        watcher.Presses++;
+        Poll(d => d.MousePosition = from + new Vector2(80, 80));
+        Poll(_ => { });
+        Poll(_ => { });
+        Frame();
+        Frame();
+        Poll(d => d.MousePosition = from + new Vector2(160, 80));
+        Frame();
+        var stick = scene.Input.Joystick;
+        Assert.True(stick.Visible);
+        Assert.Equal(from + new Vector2(80, 80), stick.ScreenOrigin);
+        Assert.Equal(1f, stick.Direction.X, 3);
+        Assert.Equal(2, clicks);
     }
 
     [Fact]
