@@ -11,8 +11,8 @@ namespace Duskfall.EndToEnd;
 public sealed class UiFlowTests
 {
     // Shell helpers for the drivers. Keys go to the window under the pointer (there is no window manager to give
-    // it focus), so the pointer is put on it first. Presses are held for 0.3 s: a click whose press and release both
-    // come while one long frame is drawn is lost, and a loaded machine can draw only a few frames a second. stable
+    // it focus), so the pointer is put on it first. Presses are held for 0.3 s, as a person's are: a click whose
+    // press and release both come within one poll is the button watcher's to put back, tested on its own. stable
     // waits until a widget's rectangle is the same in two dumps of different frames: its show animation is over.
     // The start button can be used only once the level is built, which takes a while after the window opens.
     private const string Helpers = """
@@ -132,6 +132,39 @@ public sealed class UiFlowTests
               tap Escape
               wait_for "! has Card LevelPausePopup"
             done
+            kill -TERM $pid
+            """;
+
+        var run = GameProcess.RunInWindow(["--ui-dump", dump, "--data-dir", temp.File("user")],
+            $"export DUMP='{dump}' SHOTS='{temp.Path}'\n" + Helpers.Replace("seq 1 400", "seq 1 40") + "\n" + driver);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(", 0 frame exceptions", run.StdOut);
+    }
+
+    [Fact]
+    public void Clicks_with_no_time_between_press_and_release_each_count_once()
+    {
+        using var temp = new TempFolder();
+        var dump = temp.File("ui.tsv");
+        // xdotool's click lets go at once: the window's polls never see the button down, only the watcher does;
+        // each click opens the settings popup (a lost one leaves it shut, a doubled one shuts it again), Escape
+        // closes it, and the last click starts the level
+        const string driver = """
+            zero() { set -- $(centre "$1" "$2"); xdotool mousemove --window $wid $1 $2; sleep 0.2; xdotool click 1; }
+            wait_for "usable StartButton HomeScreen"
+            stable StartButton HomeScreen
+            for round in 1 2 3 4 5 6 7 8 9; do
+              zero SettingsButton HomeScreen
+              wait_for "has Card SettingsPopup"
+              stable Card SettingsPopup
+              has Card SettingsPopup || fail "click $round was counted twice"
+              press Escape
+              wait_for "! has Card SettingsPopup"
+            done
+            stable StartButton HomeScreen
+            zero StartButton HomeScreen
+            wait_for "! has StartButton HomeScreen"
             kill -TERM $pid
             """;
 

@@ -8,6 +8,8 @@ public interface IInputDevice
 {
     Vector2 MousePosition { get; }
     bool MouseDown { get; }
+    /// <summary>The pointer is over the window.</summary>
+    bool PointerInside { get; }
     /// <summary>The left button went down in the last poll.</summary>
     bool MousePressed { get; }
     /// <summary>The left button came up in the last poll.</summary>

@@ -48,6 +48,24 @@ public sealed class InputEdges
         backPressed = false;
     }
 
+    /// <summary>A whole click at <paramref name="position"/>, press and release, or nothing when there is no room for both.</summary>
+    public bool AddClick(Vector2 position)
+    {
+        if (MouseEdgeCount > MaxMouseEdges - 2) return false;
+        AddMouse(position, true);
+        AddMouse(position, false);
+        return true;
+    }
+
+    /// <summary>A release and a new press at <paramref name="position"/>, or nothing when there is no room for both.</summary>
+    public bool AddRepress(Vector2 position)
+    {
+        if (MouseEdgeCount > MaxMouseEdges - 2) return false;
+        AddMouse(position, false);
+        AddMouse(position, true);
+        return true;
+    }
+
     private void AddMouse(Vector2 position, bool down)
     {
         if (MouseEdgeCount < MaxMouseEdges) mouse[MouseEdgeCount++] = (position, down);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Duskfall.Engine;
 using Raylib_cs;
@@ -9,14 +10,17 @@ namespace Duskfall.Desktop.Input;
 /// the pointer and finger 0 (clicks for the UI, drags and swipes for the game), the keyboard (WASD, arrows),
 /// a mouse drag that did not start on a widget and the first gamepad's left stick as the joystick (the sources
 /// add up and are capped at length 1). Escape, or the gamepad's B, is the back key. Every press since the last
-/// frame counts, even one already let go: a quick click still clicks and a quick tap still nudges.
+/// frame counts, even one already let go: a quick click still clicks and a quick tap still nudges; with a
+/// watcher, so does a click that came and went within one poll.
 /// </summary>
-public sealed class InputMapper(IInputDevice device)
+public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = null, Log? log = null) : IDisposable
 {
     private const float GamepadDeadZone = 0.2f;
     private readonly DragStick drag = new();
+    private readonly MissedClicks? missed = watcher != null ? new MissedClicks(watcher) : null;
 
-    public InputMapper() : this(new RaylibInput()) { }
+    /// <summary>The window's devices, with the X server's button watcher where there is one.</summary>
+    public static InputMapper ForWindow(Log log) => new(new RaylibInput(), XButtonWatcher.TryStart(log), log);
 
     /// <summary>Edges of every poll since the last <see cref="Fill"/>; the window samples it after each poll.</summary>
     public InputEdges Edges { get; } = new();
@@ -27,7 +31,21 @@ public sealed class InputMapper(IInputDevice device)
     public bool ShotRequested { get; private set; }
 
     /// <summary>Samples the edges of the last poll; call after every poll of the window's events.</summary>
-    public void Sample() => Edges.Sample(device);
+    public void Sample()
+    {
+        Edges.Sample(device);
+        missed?.AfterPoll(Edges, device.MousePressed, device.MouseDown, device.PointerInside, device.MousePosition, Stopwatch.GetTimestamp());
+    }
+
+    /// <summary>Presses the polls missed and the watcher put back.</summary>
+    public int ClicksAdded => missed?.Added ?? 0;
+
+    public void Dispose()
+    {
+        if (watcher is not IDisposable owned) return;
+        owned.Dispose();
+        log?.Info($"Mouse: {ClicksAdded} presses the polls missed were put back");
+    }
 
     public void Fill(Scene scene, int width, int height)
     {

@@ -8,6 +8,7 @@ public sealed class RaylibInput : IInputDevice
 {
     public Vector2 MousePosition => Raylib.GetMousePosition();
     public bool MouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+    public bool PointerInside => Raylib.IsCursorOnScreen();
     public bool MousePressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
     public bool MouseReleased => Raylib.IsMouseButtonReleased(MouseButton.Left);
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);

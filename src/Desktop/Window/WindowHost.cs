@@ -76,7 +76,7 @@ public static class WindowHost
         using var ui = new UiRenderer(font, log);
         var dump = options.UiDumpPath != null ? new UiDump(options.UiDumpPath, log) : null;
         var shots = new ShotKey(options.ShotsDir ?? Path.Combine(DataFolders.Persistent(options.DataDir), "screenshots"));
-        var input = new InputMapper();
+        using var input = InputMapper.ForWindow(log);
         Action sample = input.Sample;
         var pacer = new FramePacer(FramesPerSecond);
         var faults = new FrameFaults(log);

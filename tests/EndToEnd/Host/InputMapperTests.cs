@@ -10,12 +10,13 @@ public sealed class InputMapperTests
 {
     private readonly Scene scene = new() { RethrowExceptions = true };
     private readonly FakeDevice device = new();
+    private readonly FakeWatcher watcher = new();
     private readonly InputMapper mapper;
     private int clicks;
 
     public InputMapperTests()
     {
-        mapper = new InputMapper(device);
+        mapper = new InputMapper(device, watcher);
         scene.Input.SetScreenSize(540, 960);
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -133,6 +134,151 @@ public sealed class InputMapperTests
         Assert.Equal(new Vector2(0, 1), scene.Input.Joystick.Direction);
     }
 
+    [Fact]
+    public void A_click_the_polls_missed_but_the_watcher_saw_clicks_once_where_the_pointer_is()
+    {
+        Poll(d => d.MousePosition = OnButton);
+        // pressed and let go within one poll: Raylib's button is up before and after
+        watcher.Presses++;
+        Poll(_ => { });
+        Frame();
+        Assert.Equal(0, clicks);
+        Poll(_ => { });
+        Poll(_ => { });
+        mapper.Fill(scene, 540, 960);
+        Assert.True(scene.Input.PointerDown);
+        Assert.Equal(OnButton, scene.Input.PointerPosition);
+        scene.Step(1f / 60f);
+        for (var i = 0; i < 4; i++) Frame();
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, mapper.ClicksAdded);
+    }
+
+    [Theory]
+    [InlineData(0)] // the watcher read the press before the poll that saw it
+    [InlineData(1)] // after it
+    [InlineData(3)] // some polls after it, its thread late
+    public void A_click_both_saw_is_one_click(int pollsLate)
+    {
+        if (pollsLate == 0) watcher.Presses++;
+        Poll(d => (d.MousePosition, d.MouseDown) = (OnButton, true));
+        for (var i = 1; i < pollsLate; i++) Poll(_ => { });
+        if (pollsLate > 0) watcher.Presses++;
+        Poll(d => d.MouseDown = false);
+        for (var i = 0; i < 6; i++)
+        {
+            Poll(_ => { });
+            Frame();
+        }
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, mapper.ClicksAdded);
+    }
+
+    [Fact]
+    public void Two_clicks_within_one_poll_are_two_clicks()
+    {
+        Poll(d => d.MousePosition = OnButton);
+        watcher.Presses += 2;
+        for (var i = 0; i < 8; i++)
+        {
+            Poll(_ => { });
+            Frame();
+        }
+        Assert.Equal(2, clicks);
+        Assert.Equal(2, mapper.ClicksAdded);
+    }
+
+    [Fact]
+    public void A_release_and_press_within_one_poll_end_one_hold_and_begin_the_next()
+    {
+        watcher.Presses++;
+        Poll(d => (d.MousePosition, d.MouseDown) = (OnButton, true));
+        Frame();
+        // let go and pressed again between two polls: Raylib's button stays down throughout
+        watcher.Presses++;
+        Poll(_ => { });
+        Frame();
+        Poll(_ => { });
+        Poll(_ => { });
+        for (var i = 0; i < 3; i++) Frame();
+        Assert.Equal(1, clicks);
+        Assert.True(scene.Input.PointerHeld);
+        Poll(d => d.MouseDown = false);
+        for (var i = 0; i < 4; i++) Frame();
+        Assert.Equal(2, clicks);
+
+        // the same on the game's ground: the first drag ends and the second steers from where it began
+        var from = new Vector2(270, 300);
+        watcher.Presses++;
+        Poll(d => (d.MousePosition, d.MouseDown) = (from, true));
+        Frame();
+        Poll(d => d.MousePosition = from + new Vector2(0, 80));
+        Frame();
+        watcher.Presses++;
+        Poll(d => d.MousePosition = from + new Vector2(80, 80));
+        Poll(_ => { });
+        Poll(_ => { });
+        Frame();
+        Frame();
+        Poll(d => d.MousePosition = from + new Vector2(160, 80));
+        Frame();
+        var stick = scene.Input.Joystick;
+        Assert.True(stick.Visible);
+        Assert.Equal(from + new Vector2(80, 80), stick.ScreenOrigin);
+        Assert.Equal(1f, stick.Direction.X, 3);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Presses_elsewhere_on_the_screen_are_not_ours()
+    {
+        Poll(d => (d.MousePosition, d.PointerInside) = (OnButton, false));
+        watcher.Presses++;
+        for (var i = 0; i < 6; i++)
+        {
+            Poll(_ => { });
+            Frame();
+        }
+        Poll(d => d.PointerInside = true);
+        for (var i = 0; i < 6; i++)
+        {
+            Poll(_ => { });
+            Frame();
+        }
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_drag_with_the_watcher_on_still_steers_and_never_clicks()
+    {
+        var from = new Vector2(270, 300);
+        watcher.Presses++;
+        Poll(d => (d.MousePosition, d.MouseDown) = (from, true));
+        Frame();
+        for (var i = 1; i <= 4; i++)
+        {
+            Poll(d => d.MousePosition = from + new Vector2(20 * i, 0));
+            Frame();
+            Assert.True(scene.Input.PointerHeld);
+        }
+        Assert.True(scene.Input.Joystick.Visible);
+        Assert.Equal(1f, scene.Input.Joystick.Direction.X, 3);
+        Poll(d => d.MouseDown = false);
+        for (var i = 0; i < 4; i++)
+        {
+            Poll(_ => { });
+            Frame();
+            Assert.False(scene.Input.Joystick.Visible);
+        }
+        Assert.Equal(0, clicks);
+        Assert.Equal(0, mapper.ClicksAdded);
+    }
+
+    private sealed class FakeWatcher : IButtonWatcher
+    {
+        public long Presses { get; set; }
+    }
+
     /// <summary>Edges follow from the state before and after each poll, as Raylib's do; taps queue as its key queue does.</summary>
     private sealed class FakeDevice : IInputDevice
     {
@@ -142,6 +288,7 @@ public sealed class InputMapperTests
 
         public Vector2 MousePosition { get; set; }
         public bool MouseDown { get; set; }
+        public bool PointerInside { get; set; } = true;
         public bool MousePressed { get; private set; }
         public bool MouseReleased { get; private set; }
         public bool GamepadBackPressed => false;
