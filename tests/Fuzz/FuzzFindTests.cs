@@ -13,6 +13,8 @@ public class FuzzFindTests
         { "ItemsData", "{\"" + new string('x', 5000) + "\": \u000f}" },
         // without the ground pool every area the spawner lays is an error line that names no file
         { "pools.json", "{ \"worldPools\": [], \"pickupPools\": [] }" },
+        // a template no builder makes skipped its pool, and the missing ground pool then said so without the file
+        { "pools.json", File.ReadAllText(Path.Combine(TestPaths.DataDirectory, "pools.json")).Replace("\"template\": \"Ground\"", "\"template\": \"7\"") },
     };
 
     [Theory]

@@ -13,6 +13,9 @@ public sealed class BuildContext(Scene scene, GameSetup setup, PersistentPaths p
     /// <summary>The validated game data.</summary>
     public GameContent Content { get; } = content;
 
+    /// <summary>Faults in the data that only the build can see (a name no builder has); the build stops on them.</summary>
+    public List<string> DataFaults { get; } = new();
+
     /// <summary>The object that carries the scene's singletons.</summary>
     public GameObject Core { get; set; } = null!;
     /// <summary>The root of the screens and popups.</summary>

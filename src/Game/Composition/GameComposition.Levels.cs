@@ -100,7 +100,7 @@ public static partial class GameComposition
         {
             if (!c.Templates.TryGet(definition.template, out var template))
             {
-                c.Scene.Log.Error($"{ContentLoader.PoolsFile}: {list} pool \"{definition.tag}\" names template \"{definition.template}\", which has no builder; the pool is skipped");
+                c.DataFaults.Add($"{ContentLoader.PoolsFile}: {list}: pool \"{definition.tag}\" names template \"{definition.template}\", which no builder makes");
                 continue;
             }
             pools.Add(new Pool { tag = definition.tag, objectTemplate = template, size = definition.size, createNewIfLastActive = definition.createNewIfLastActive });

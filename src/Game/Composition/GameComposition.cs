@@ -45,6 +45,7 @@ public static partial class GameComposition
             BuildAbilities(context);
             BuildCamera(context);
         });
+        if (context.DataFaults.Count > 0) throw new ContentException(context.DataFaults);
     }
 
     // for a layer whose colliders only ever look for one other layer: pairing them with the rest is work nobody reads

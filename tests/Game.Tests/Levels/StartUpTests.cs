@@ -58,17 +58,25 @@ public class StartUpTests
     }
 
     [Fact]
-    public void A_pool_whose_template_has_no_builder_is_skipped_with_an_error_and_an_unknown_layout_falls_back_to_the_meadow()
+    public void A_pool_whose_template_no_builder_makes_stops_the_start_with_a_line_naming_the_file()
     {
         var data = ScratchData.ThreeLevelsSmallPools()
-            .Edit("pools.json", root => root["pickupPools"]!.AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse("""{ "tag": "Relic", "template": "Relic", "size": 2 }""")))
+            .Edit("pools.json", root => root["pickupPools"]!.AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse("""{ "tag": "Relic", "template": "Relic", "size": 2 }""")));
+
+        var e = Assert.Throws<Duskfall.Game.Content.ContentException>(() => new LevelsGame(data));
+
+        Assert.Equal(["pools.json: pickupPools: pool \"Relic\" names template \"Relic\", which no builder makes"], e.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_layout_falls_back_to_the_meadow_with_an_error()
+    {
+        var data = ScratchData.ThreeLevelsSmallPools()
             .Edit("levels.json", root => root["levels"]![0]!["layout"] = "volcano");
         using var run = new LevelsGame(data);
 
-        Assert.Contains(run.Game.Errors, e => e.Contains("pool \"Relic\"") && e.Contains("template \"Relic\"") && e.Contains("skipped"));
         Assert.Contains(run.Game.Errors, e => e.Contains("\"Greenvale Meadows\"") && e.Contains("layout \"volcano\""));
-        Assert.Equal(2, run.Game.Errors.Count());
-        Assert.False(PickupObjectPooler.instance.poolDictionary.ContainsKey("Relic"));
+        Assert.Single(run.Game.Errors);
         Assert.NotNull(run.Levels.spawner.currentLevel!.transform.Find("Meadow"));
     }
 }
