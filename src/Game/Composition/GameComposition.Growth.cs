@@ -29,6 +29,11 @@ public static partial class GameComposition
             mask = Layers.Mask(Layers.Default),
         });
         var fail = c.UiSafeArea.GetComponentInChildren<FailScreen>(includeInactive: true);
-        if (fail != null) fail.lostCoins = drop.LossShown;
+        if (fail == null) return;
+        fail.lostCoins = drop.LossShown;
+        drop.lossCounted = () =>
+        {
+            if (fail.isShown) fail.ShowLoss();
+        };
     }
 }

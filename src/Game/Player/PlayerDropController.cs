@@ -50,6 +50,9 @@ public sealed class PlayerDropController : Component, IReportSource
     /// <summary>Coins taken by deaths this run, and coins given back by revives.</summary>
     public long coinsLostAtDeath, coinsRefunded;
 
+    /// <summary>Told when a death's loss is counted, which may be after the fail screen came up.</summary>
+    public Action? lossCounted;
+
     private readonly List<Vector3> returnStarts = new(MaxShowerCoins);
     private Action dropOnDeath = null!;
     private Routine? returning;
@@ -96,6 +99,7 @@ public sealed class PlayerDropController : Component, IReportSource
         lostCoins = LossOf(Wallet?.currency ?? 0);
         lossPending = true;
         refundPending = false;
+        lossCounted?.Invoke();
         CancelInvoke(dropOnDeath);
         Invoke(dropOnDeath, DropDelay);
     }

@@ -109,12 +109,14 @@ public class DeathCoinsTests : IDisposable
         Die();
         Game.RunSeconds(1.5f);
         Game.ClickWhenReady("ReviveButton");
+        Wallet.AddCurrency(100);
         Game.RunSeconds(1.8f);
         Die();
-        Assert.Equal(1000, Wallet.currency);
-        Assert.Equal(300, Drop.lostCoins);
+        Assert.Equal(1100, Wallet.currency);
+        Assert.Equal(330, Drop.lostCoins);
+        Assert.Equal("You lost 330 coins", ui.Fail.failDesc!.text);
         Game.RunSeconds(1f);
-        Assert.Equal(700, Wallet.currency);
+        Assert.Equal(770, Wallet.currency);
     }
 
     [Theory]
