@@ -120,6 +120,25 @@ public class DeathCoinsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "Weapon")]
+    [InlineData(1, "Shield")]
+    [InlineData(2, "Armor")]
+    public void A_weapon_bought_drops_one_piece_of_equipment_next_to_the_hero(int roll, string tag)
+    {
+        StartWith(0);
+        var random = new Duskfall.Engine.ScriptedRandom(1).Enqueue(roll);
+        Game.Scene.Random = random;
+        Game.Events.buyWeaponHomeButtonClicked?.Invoke(50);
+        var item = Assert.Single(Drop.droppedItems);
+        Assert.Equal(tag, item.Tag);
+        Game.RunSeconds(1f);
+        var hero = Drop.transform.position;
+        Assert.InRange(new Vector2(item.transform.position.X - hero.X, item.transform.position.Z - hero.Z).Length(), 0f, Drop.dropRadius + 0.01f);
+        // landed collectable, and taken at once when it fell within the hero's reach
+        Assert.True(item.trigger!.enabled || item.isTriggered);
+    }
+
+    [Theory]
     [InlineData(1000, "You lost 300 coins")]
     [InlineData(4, "You lost 1 coin")]
     [InlineData(2, "You lost 0 coins")]
