@@ -82,6 +82,28 @@ public class DeathCoinsTests : IDisposable
         Assert.Equal(coins, Prefs.GetInt(Wallet.currencyName));
     }
 
+    private sealed class Sink : Duskfall.Engine.IReportSink
+    {
+        public readonly Dictionary<string, double> figures = new();
+        public void Add(string name, double value) => figures[name] = value;
+        public void Add(string name, string value) { }
+    }
+
+    [Fact]
+    public void The_run_report_counts_the_coins_deaths_took_and_revives_gave_back()
+    {
+        StartWith(1001);
+        Die();
+        Game.RunSeconds(1.2f);
+        ReviveAndWaitForTheCoins();
+        Die();
+        Game.RunSeconds(1.2f);
+        var sink = new Sink();
+        foreach (var source in Game.Scene.FindAll<Duskfall.Engine.IReportSource>()) source.Report(sink);
+        Assert.Equal(300 + 300, sink.figures["coinsLostAtDeath"]);
+        Assert.Equal(300, sink.figures["coinsRefunded"]);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(1.5f)]
