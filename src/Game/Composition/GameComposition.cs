@@ -37,6 +37,7 @@ public static partial class GameComposition
             BuildUi(context);
             BuildWorld(context);
             BuildPlayer(context);
+            BuildGrowth(context);
             BuildPickups(context);
             BuildAbilityTemplates(context);
             BuildLevels(context);

@@ -21,6 +21,8 @@ public sealed class HeroPose : Component
     /// <summary>The sword arm.</summary>
     public Transform rightArm = null!;
     public Transform cape = null!;
+    /// <summary>Height of the figure over the body, in the body's own units; below 0 while the body stands higher than the ground.</summary>
+    public float footing;
 
     private const float LegSwing = 34f;
     private const float ArmSwing = 26f;
@@ -82,7 +84,7 @@ public sealed class HeroPose : Component
 
         var fall = Math.Clamp(info.IsName(HeroAnimator.Dead) ? info.normalizedTime / 0.5f : 1f, 0f, 1f) * dying;
         model.localRotation = Rotations.Euler(-88f * Ease(fall), 0f, 0f);
-        model.localPosition = modelRest + new Vector3(0f, 0.22f * Ease(fall), 0f);
+        model.localPosition = modelRest + new Vector3(0f, 0.22f * Ease(fall) + footing, 0f);
     }
 
     // wind up to the right, sweep across to the left front at the hit frame, then come back to guard

@@ -28,11 +28,10 @@ public sealed class JumpController : Component
     public PlayerJumpState jumpState;
     /// <summary>Played when a jump lands in play.</summary>
     public FeedbackSequence? jumpFeedback;
-    /// <summary>
-    /// Where a jump lands: the hero's height when it first became active. The growth controller's resting
-    /// height (higher while big) takes its place once growth exists.
-    /// </summary>
+    /// <summary>Where a jump lands without a growth controller: the hero's height when it first became active.</summary>
     public float restingHeight;
+    /// <summary>Its resting height, higher while big, is where a jump lands.</summary>
+    public PlayerScaleController? growth;
 
     private readonly List<Collider> overlaps = new(64);
     private readonly List<Enemy> struck = new(64);
@@ -81,7 +80,7 @@ public sealed class JumpController : Component
     {
         isJumping = false;
         jumpState = PlayerJumpState.OnGround;
-        SetHeight(restingHeight);
+        SetHeight(growth != null ? growth.CurrentTargetYPosition : restingHeight);
         var hub = Events.instance;
         hub.JumpEnd?.Invoke();
         var manager = GameManager.instance;

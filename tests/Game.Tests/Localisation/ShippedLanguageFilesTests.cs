@@ -63,7 +63,7 @@ public class ShippedLanguageFilesTests
         Assert.Empty(scene.Warnings);
         Assert.Empty(scene.Errors);
         Assert.Equal("Мир", manager.GetTranslation("mirName"));
-        Assert.Equal("Потеряно монет: 12", string.Format(manager.GetTranslation("lostCoins"), 12));
+        Assert.Equal("Ты потерял 12 монет", Duskfall.Game.Ui.Localisation.TextFormat.Format(Duskfall.Game.Ui.Localisation.Language.ru, manager.GetTranslation("lostCoins"), 12));
     }
 
     [Fact]

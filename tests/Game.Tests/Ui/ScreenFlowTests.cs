@@ -190,6 +190,7 @@ public class ScreenFlowTests : IDisposable
     [Fact]
     public void Without_a_counted_loss_the_fail_screen_says_what_to_do_rather_than_leave_a_gap()
     {
+        ui.Fail.lostCoins = null;
         ui.Game.Click("StartButton");
         Fail();
         Assert.True(ui.Fail.failDesc!.gameObject.activeSelfFlag);

@@ -32,7 +32,10 @@ public sealed class FailScreen : Panel
         Events.instance.Revive -= OnRevive;
     }
 
-    protected override void ShowStart()
+    protected override void ShowStart() => ShowLoss();
+
+    /// <summary>Writes the description again, for a loss counted after the screen came up.</summary>
+    public void ShowLoss()
     {
         if (failDesc == null) return;
         var source = lostCoins;
