@@ -5,10 +5,10 @@ namespace Duskfall.Desktop.Platform;
 /// <summary>The desktop's platform services: the system browser, the user's locale, and quiet stand-ins for phone-only services.</summary>
 public static class DesktopServices
 {
-    public static ServiceSet Create(Log log) => new(
+    public static ServiceSet Create(Log log, string? culture = null) => new(
         log,
         new DesktopAddressOpener(log),
-        new EnvironmentCulture(),
+        culture != null ? new FixedDeviceCulture(culture) : new EnvironmentCulture(),
         new LogAnalytics(log),
         new OfflineGameService(log),
         new NoReviewPrompt(),
