@@ -22,7 +22,7 @@ public static class HeadlessRunner
         using var quit = new QuitSignal();
         // in memory without --record: a fault's crash report still has the run up to it
         using var recorder = RunRecorder.Begin(options, windowInput: false);
-        var scene = SceneFactory.Create(options);
+        var scene = SceneFactory.Create(options, recorder.Opener);
         recorder.Log.Attach(scene.Log);
         var crashes = new CrashReport(recorder, DataFolders.Persistent(options.DataDir));
         var input = new FrameInput();

@@ -14,6 +14,8 @@ public sealed class ReplayCheck(ReplayReader reader)
     private (int frame, Exception e)? firstStepFault;
     private ReplayRecord ended = ReplayRecord.Frame;
     private bool checkedEnd;
+    private readonly Queue<bool> answers = new();
+    private int unanswered;
 
     public int Frames => reader.Frames;
 
@@ -26,6 +28,8 @@ public sealed class ReplayCheck(ReplayReader reader)
             switch (record)
             {
                 case ReplayRecord.Frame:
+                    answers.Clear();
+                    while (reader.TryReadAnswer(out var answer)) answers.Enqueue(answer);
                     return true;
                 case ReplayRecord.Checkpoint:
                     Compare(scene);
@@ -37,6 +41,14 @@ public sealed class ReplayCheck(ReplayReader reader)
                     return false;
             }
         }
+    }
+
+    /// <summary>What the recorded run's service answered at this point of the frame; false, counted, when it was not asked then.</summary>
+    public bool NextAnswer()
+    {
+        if (answers.TryDequeue(out var answer)) return answer;
+        unanswered++;
+        return false;
     }
 
     /// <summary>A fault the replay's step threw at the frame just fed.</summary>
@@ -52,6 +64,7 @@ public sealed class ReplayCheck(ReplayReader reader)
     public int Conclude(Scene scene, bool headless)
     {
         if (!checkedEnd) ended = ReplayRecord.Cut;
+        if (unanswered > 0) Console.WriteLine($"The replay asked a platform service {unanswered} times where the recorded run did not.");
         var crash = reader.Crash;
         var drifted = firstDrift != null;
         if (drifted)

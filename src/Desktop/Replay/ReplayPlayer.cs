@@ -49,9 +49,9 @@ public static class ReplayPlayer
         using (reader)
         {
             using var quit = new QuitSignal();
-            var scene = SceneFactory.Create(run);
-            if (run.UiGallery) UiGallery.Build(scene);
             var check = new ReplayCheck(reader);
+            var scene = SceneFactory.Create(run, log => new ReplayedAddressOpener(check, log));
+            if (run.UiGallery) UiGallery.Build(scene);
             var frame = new FrameInput();
             while (!quit.Requested && check.Next(scene, frame))
             {

@@ -57,6 +57,10 @@ public sealed class ReplayReader : IDisposable
                 case ReplayWriter.EndRecord:
                     Digest = StateDigest.Read(r);
                     return ReplayRecord.End;
+                case ReplayWriter.AnswerRecord:
+                    // an answer no frame's step asked for again: this build asks less than the recorded one
+                    r.ReadBoolean();
+                    return Next(frame);
                 case ReplayWriter.CrashRecord:
                     Crash = ReadCrash();
                     Digest = Crash.Digest;
@@ -72,6 +76,21 @@ public sealed class ReplayReader : IDisposable
         {
             return ReplayRecord.Cut;
         }
+    }
+
+    /// <summary>The next record when it is a service's answer, or false and nothing read.</summary>
+    public bool TryReadAnswer(out bool answer)
+    {
+        answer = false;
+        var stream = r.BaseStream;
+        var b = stream.ReadByte();
+        if (b == ReplayWriter.AnswerRecord && stream.Position < stream.Length)
+        {
+            answer = r.ReadBoolean();
+            return true;
+        }
+        if (b >= 0) stream.Position--;
+        return false;
     }
 
     private void ReadFrame(byte flags, FrameInput f)

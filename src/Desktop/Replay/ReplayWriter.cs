@@ -21,6 +21,8 @@ public sealed class ReplayWriter : IDisposable
     internal const byte CheckpointRecord = Marker | 1;
     internal const byte EndRecord = Marker | 2;
     internal const byte CrashRecord = Marker | 3;
+    /// <summary>What a platform service answered the game during the frame before it.</summary>
+    internal const byte AnswerRecord = Marker | 4;
 
     private readonly Stream stream;
     private readonly BinaryWriter w;
@@ -68,6 +70,12 @@ public sealed class ReplayWriter : IDisposable
         if ((flags & PauseFollows) != 0) w.Write(f.Pause);
         previous.Take(f);
         Frames++;
+    }
+
+    public void WriteAnswer(bool answer)
+    {
+        w.Write(AnswerRecord);
+        w.Write(answer);
     }
 
     public void WriteCheckpoint(StateDigest digest)

@@ -77,6 +77,15 @@ public sealed class RunRecorder : IDisposable
 
     public void Record(FrameInput frame) => writer.WriteFrame(frame);
 
+    /// <summary>A platform service's answer to the game, during the frame last recorded.</summary>
+    public void RecordAnswer(bool answer)
+    {
+        if (!finished) writer.WriteAnswer(answer);
+    }
+
+    /// <summary>The link opener the recorded run's scene gets: the desktop's, its answers kept.</summary>
+    public IAddressOpener Opener(Log log) => new RecordedAddressOpener(new DesktopAddressOpener(log), this);
+
     /// <summary>After the frame's step: every so often, where the state stood.</summary>
     public void AfterStep(Scene scene)
     {

@@ -72,11 +72,11 @@ public static class WindowHost
         using var quit = new QuitSignal();
         // a replay plays a run already kept; any other run is recorded from the saves it starts with
         using var recorder = replay == null ? RunRecorder.Begin(options, windowInput: true) : null;
-        var scene = SceneFactory.Create(replay?.run ?? options);
+        var check = replay != null ? new ReplayCheck(replay.Value.reader) : null;
+        var scene = check != null ? SceneFactory.Create(replay!.Value.run, log => new ReplayedAddressOpener(check, log)) : SceneFactory.Create(options, recorder!.Opener);
         var log = scene.Log;
         recorder?.Log.Attach(log);
         var crashes = recorder != null ? new CrashReport(recorder, DataFolders.Persistent(options.DataDir)) : null;
-        var check = replay != null ? new ReplayCheck(replay.Value.reader) : null;
         var replayed = new FrameInput();
         var faultFrame = FaultInjection.DrawingFaultFrame();
         if ((replay?.run ?? options).UiGallery) UiGallery.Build(scene);
