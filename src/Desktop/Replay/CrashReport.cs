@@ -30,6 +30,15 @@ public sealed class CrashReport(RunRecorder recorder, string persistent)
             var folder = Path.Combine(persistent, CrashesFolder);
             Directory.CreateDirectory(folder);
             var replay = RunRecorder.NewPath(folder, "crash");
+            if (recorder.Dropped)
+            {
+                // the text alone: the run was too long to keep in memory
+                var alone = Path.ChangeExtension(replay, ".txt");
+                File.WriteAllText(alone, Describe(crash, "Replay: none, the run was too long to keep its recording in memory (record it with --record FILE)"));
+                (TextPath, ReplayPath) = (alone, null);
+                Console.Error.WriteLine($"Crash report: {alone}");
+                return;
+            }
             using (var file = new FileStream(replay, FileMode.CreateNew, FileAccess.Write))
             {
                 file.Write(recorder.Contents());
@@ -37,7 +46,7 @@ public sealed class CrashReport(RunRecorder recorder, string persistent)
                 ReplayWriter.WriteCrash(w, crash);
             }
             var text = Path.ChangeExtension(replay, ".txt");
-            File.WriteAllText(text, Describe(crash, replay));
+            File.WriteAllText(text, Describe(crash, $"Replay: --replay {replay} --headless"));
             RunRecorder.Prune(folder, "crash", KeptReports);
             PruneTexts(folder);
             (TextPath, ReplayPath) = (text, replay);
@@ -51,13 +60,13 @@ public sealed class CrashReport(RunRecorder recorder, string persistent)
         }
     }
 
-    private string Describe(ReplayCrash crash, string replay)
+    private string Describe(ReplayCrash crash, string replayLine)
     {
         var b = new StringBuilder();
         b.AppendLine($"Duskfall crash report: exception {crash.Stage} in frame {crash.Frame}");
         b.AppendLine($"Run: {recorder.Header.Describe()}");
         b.AppendLine($"State: {crash.Digest}");
-        b.AppendLine($"Replay: --replay {replay} --headless");
+        b.AppendLine(replayLine);
         b.AppendLine();
         b.AppendLine(crash.Text);
         b.AppendLine();
@@ -66,10 +75,13 @@ public sealed class CrashReport(RunRecorder recorder, string persistent)
         return b.ToString();
     }
 
+    // a text whose recording was pruned goes with it; the newest few texts stand alone when they had none
     private static void PruneTexts(string folder)
     {
-        foreach (var text in Directory.GetFiles(folder, "crash-*.txt"))
-            if (!File.Exists(Path.ChangeExtension(text, RunRecorder.Extension))) File.Delete(text);
+        var texts = Directory.GetFiles(folder, "crash-*.txt");
+        Array.Sort(texts, StringComparer.Ordinal);
+        for (var i = 0; i < texts.Length - KeptReports; i++)
+            if (!File.Exists(Path.ChangeExtension(texts[i], RunRecorder.Extension))) File.Delete(texts[i]);
     }
 
     /// <summary>The folder a run's crash reports go to.</summary>

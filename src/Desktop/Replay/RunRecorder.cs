@@ -17,6 +17,8 @@ public sealed class RunRecorder : IDisposable
     public const string Extension = ".dfr";
     public const int KeptReplays = 5;
     public const int CheckpointFrames = 600;
+    /// <summary>A recording kept in memory stops growing here (about 16 hours of a headless run); a crash after it has no replay.</summary>
+    public const long MaxMemoryBytes = 64L * 1024 * 1024;
 
     private readonly Stream stream;
     private readonly ReplayWriter writer;
@@ -35,6 +37,8 @@ public sealed class RunRecorder : IDisposable
     public string? Path { get; }
     public int Frames => writer.Frames;
     public LogTail Log { get; } = new();
+    /// <summary>The in-memory recording grew past <see cref="MaxMemoryBytes"/> and was given up.</summary>
+    public bool Dropped { get; private set; }
 
     /// <summary>
     /// Takes the run's starting point (call it before the scene reads the saves) and opens the recording. A file that
@@ -75,12 +79,22 @@ public sealed class RunRecorder : IDisposable
         return new RunRecorder(new MemoryStream(1 << 16), header, null);
     }
 
-    public void Record(FrameInput frame) => writer.WriteFrame(frame);
+    public void Record(FrameInput frame)
+    {
+        if (Dropped) return;
+        if (Path == null && stream.Length > MaxMemoryBytes)
+        {
+            Dropped = true;
+            ((MemoryStream)stream).SetLength(0);
+            return;
+        }
+        writer.WriteFrame(frame);
+    }
 
     /// <summary>A platform service's answer to the game, during the frame last recorded.</summary>
     public void RecordAnswer(bool answer)
     {
-        if (!finished) writer.WriteAnswer(answer);
+        if (!finished && !Dropped) writer.WriteAnswer(answer);
     }
 
     /// <summary>The link opener the recorded run's scene gets: the desktop's, its answers kept.</summary>
@@ -89,7 +103,10 @@ public sealed class RunRecorder : IDisposable
     /// <summary>After the frame's step: every so often, where the state stood.</summary>
     public void AfterStep(Scene scene)
     {
-        if (writer.Frames % CheckpointFrames == 0) writer.WriteCheckpoint(StateDigest.Take(scene, writer.Frames));
+        if (Dropped || writer.Frames % CheckpointFrames != 0) return;
+        writer.WriteCheckpoint(StateDigest.Take(scene, writer.Frames));
+        // a killed game keeps all but the last few seconds
+        writer.Flush();
     }
 
     /// <summary>Ends the recording with the final state; says where it went. Call before the quit's save.</summary>
@@ -97,6 +114,11 @@ public sealed class RunRecorder : IDisposable
     {
         if (finished) return;
         finished = true;
+        if (Dropped)
+        {
+            writer.Dispose();
+            return;
+        }
         try
         {
             writer.WriteEnd(StateDigest.Take(scene, writer.Frames));
