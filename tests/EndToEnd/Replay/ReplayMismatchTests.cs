@@ -88,6 +88,34 @@ public sealed class ReplayMismatchTests
         Assert.Contains("every state recorded up to there matched", run.StdOut);
     }
 
+    [Fact]
+    public void A_step_fault_that_does_not_come_back_is_reported_as_drift()
+    {
+        using var temp = new TempFolder();
+        var options = new AppOptions { DataDir = temp.File("user"), Seed = 8 };
+        string report;
+        using (var recorder = RunRecorder.Begin(options, windowInput: false))
+        {
+            var scene = Duskfall.Desktop.Hosting.SceneFactory.Create(options, recorder.Opener);
+            var input = new FrameInput();
+            for (var i = 0; i < 90; i++)
+            {
+                input.Begin(1f / 60f);
+                recorder.Record(input);
+                scene.Step(input.Delta);
+                recorder.AfterStep(scene);
+            }
+            var crashes = new CrashReport(recorder, options.DataDir);
+            crashes.Write(scene, ReplayCrash.StepStage, new InvalidOperationException("only in the recorded run"), recorder.Frames);
+            report = crashes.ReplayPath!;
+        }
+
+        var run = GameProcess.Run("--headless", "--replay", report);
+
+        Assert.True(run.ExitCode == 6, run.ToString());
+        Assert.Contains("The recorded fault did not come back: System.InvalidOperationException in the game step at frame 90: only in the recorded run", run.StdOut);
+    }
+
     private static void Copy(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
