@@ -78,6 +78,7 @@ public static class WindowHost
         recorder?.Log.Attach(log);
         var crashes = recorder != null ? new CrashReport(recorder, DataFolders.Persistent(options.DataDir)) : null;
         var replayed = new FrameInput();
+        var replaySize = (0, 0);
         var faultFrame = FaultInjection.DrawingFaultFrame();
         if ((replay?.run ?? options).UiGallery) UiGallery.Build(scene);
         using var audio = new AudioDevice(log);
@@ -114,6 +115,12 @@ public static class WindowHost
             {
                 if (!check.Next(scene, replayed)) break;
                 frameSeconds = replayed.Delta;
+                // the window takes the recorded size, so what is drawn fits the screen the game laid out for
+                if (replayed.HasScreen && (replayed.Width, replayed.Height) != replaySize)
+                {
+                    replaySize = (replayed.Width, replayed.Height);
+                    Raylib.SetWindowSize(replayed.Width, replayed.Height);
+                }
                 replayed.ApplyTo(scene);
             }
             else

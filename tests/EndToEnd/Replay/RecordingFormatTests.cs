@@ -67,6 +67,25 @@ public sealed class RecordingFormatTests
     }
 
     [Fact]
+    public void A_window_run_keeps_the_last_five_recordings()
+    {
+        using var temp = new TempFolder();
+        var replays = Path.Combine(temp.File("user"), RunRecorder.ReplaysFolder);
+        Directory.CreateDirectory(replays);
+        for (var i = 0; i < 7; i++) File.WriteAllText(Path.Combine(replays, $"replay-2026010{i}-120000.dfr"), "old");
+        File.WriteAllText(Path.Combine(replays, "mine.dfr"), "not the game's");
+
+        using (var recorder = RunRecorder.Begin(new AppOptions { DataDir = temp.File("user") }, windowInput: true))
+            recorder.Finish(new Scene());
+
+        var kept = Directory.GetFiles(replays).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(6, kept.Length);
+        Assert.Contains("mine.dfr", kept);
+        Assert.DoesNotContain("replay-20260102-120000.dfr", kept);
+        Assert.Contains("replay-20260103-120000.dfr", kept);
+    }
+
+    [Fact]
     public void Recording_a_frame_allocates_nothing()
     {
         using var temp = new TempFolder();
