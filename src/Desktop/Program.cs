@@ -1,6 +1,7 @@
 using Duskfall.Desktop.Bench;
 using Duskfall.Desktop.Headless;
 using Duskfall.Desktop.Options;
+using Duskfall.Desktop.Replay;
 using Duskfall.Desktop.Window;
 using Duskfall.Game.Content;
 
@@ -13,6 +14,8 @@ public static class Program
     public const int ExitBadData = 4;
     /// <summary>A file the run was asked for (the report, the screenshot) could not be written.</summary>
     public const int ExitNotWritten = 5;
+    /// <summary>A replay did not end in the state its recording did (or a crash report's fault did not come back).</summary>
+    public const int ExitReplayDrifted = 6;
 
     public static int Main(string[] args)
     {
@@ -35,6 +38,7 @@ public static class Program
                 options.DataDir = DataFolders.MakeThrowaway();
                 Console.Error.WriteLine($"No --data-dir for a run nobody plays: saving to the throwaway folder {options.DataDir}; your own progress is left alone.");
             }
+            if (options.ReplayPath != null) return options.Headless ? ReplayPlayer.RunHeadless(options) : WindowHost.Run(options);
             return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
         }
         catch (ContentException e)

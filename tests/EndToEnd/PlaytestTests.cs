@@ -7,7 +7,8 @@ namespace Duskfall.EndToEnd;
 
 /// <summary>
 /// A random player at the real window for a while, as a person trying the game would play it. CI plays a short
-/// round; DUSKFALL_PLAYTEST_SECONDS=600 plays ten minutes, and DUSKFALL_PLAYTEST_SEED picks another player.
+/// round; DUSKFALL_PLAYTEST_SECONDS=600 plays ten minutes, and DUSKFALL_PLAYTEST_SEED picks another player. The
+/// window's recording of the session is then replayed headless and must end in the same state.
 /// </summary>
 [Collection("Window")]
 public sealed class PlaytestTests(ITestOutputHelper output)
@@ -36,6 +37,15 @@ public sealed class PlaytestTests(ITestOutputHelper output)
         Assert.Contains("Window run:", game.Tail);
         Assert.True(game.Faults.Count == 0, $"the game logged faults:\n{string.Join('\n', game.Faults)}\n{player.Summary}");
         Assert.Contains(", 0 scene exceptions, 0 frame exceptions", game.Tail);
+
+        // the window kept the session: played back headless, frame for frame, it ends where the person left it
+        var recordings = Directory.GetFiles(Path.Combine(temp.File("user"), "replays"), "*.dfr");
+        Assert.True(recordings.Length == 1, $"{recordings.Length} recordings\n{game}");
+        output.WriteLine($"Recording: {new FileInfo(recordings[0]).Length} bytes");
+        var replay = GameProcess.Run("--headless", "--replay", recordings[0]);
+        output.WriteLine(replay.StdOut);
+        Assert.True(replay.ExitCode == 0, replay.ToString());
+        Assert.Contains("Replay matched", replay.StdOut);
     }
 
     private static double Number(string name, double fallback) =>

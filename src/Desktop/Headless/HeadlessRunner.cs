@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Duskfall.Desktop.Hosting;
 using Duskfall.Desktop.Options;
+using Duskfall.Desktop.Replay;
 using Duskfall.Engine;
 
 namespace Duskfall.Desktop.Headless;
@@ -19,7 +20,12 @@ public static class HeadlessRunner
     public static int Run(AppOptions options)
     {
         using var quit = new QuitSignal();
-        var scene = SceneFactory.Create(options);
+        // in memory without --record: a fault's crash report still has the run up to it
+        using var recorder = RunRecorder.Begin(options, windowInput: false);
+        var scene = SceneFactory.Create(options, recorder.Opener);
+        recorder.Log.Attach(scene.Log);
+        var crashes = new CrashReport(recorder, DataFolders.Persistent(options.DataDir));
+        var input = new FrameInput();
         var frames = (int)Math.Max(1, Math.Round(options.Seconds / FrameSeconds));
         if (options.Frames is { } cap) frames = Math.Min(frames, cap);
         var times = new FrameTimes();
@@ -32,6 +38,8 @@ public static class HeadlessRunner
         {
             if (ran == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            input.Begin(FrameSeconds);
+            recorder.Record(input);
             try
             {
                 scene.Step(FrameSeconds);
@@ -40,7 +48,9 @@ public static class HeadlessRunner
             {
                 loopExceptions++;
                 scene.Log.Error($"Exception in frame {ran}: {e}");
+                crashes.Write(scene, ReplayCrash.StepStage, e, recorder.Frames);
             }
+            recorder.AfterStep(scene);
             if (ran >= WarmupFrames) times.Record(Stopwatch.GetTimestamp() - start);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
@@ -61,6 +71,7 @@ public static class HeadlessRunner
             StoppedBy = quit.Name,
         };
         CollectSources(scene, report);
+        recorder.Finish(scene);
         scene.NotifyApplicationQuit();
         report.Exceptions = loopExceptions + scene.ExceptionCount;
         report.ErrorsLogged = scene.Log.ErrorCount;

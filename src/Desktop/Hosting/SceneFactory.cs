@@ -11,7 +11,8 @@ namespace Duskfall.Desktop.Hosting;
 /// <summary>Builds the game scene the same way for the window and the headless runner.</summary>
 public static class SceneFactory
 {
-    public static Scene Create(AppOptions options)
+    /// <param name="opener">The scene's link opener from its log; the desktop's when null.</param>
+    public static Scene Create(AppOptions options, Func<Log, IAddressOpener>? opener = null)
     {
         var log = new Log();
         ConsoleLogSink.Attach(log, options.Verbose);
@@ -28,7 +29,7 @@ public static class SceneFactory
             seed = options.Seed,
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
             persistentDirectory = persistent,
-            services = DesktopServices.Create(log),
+            services = DesktopServices.Create(log, options.Culture, opener?.Invoke(log)),
         };
         GameComposition.Build(scene, setup);
         // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Duskfall.Desktop.Replay;
 using Duskfall.Engine;
 using Raylib_cs;
 
@@ -47,11 +48,16 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
         log?.Info($"Mouse: {ClicksAdded} presses the polls missed were put back");
     }
 
+    /// <summary>What the last <see cref="Fill"/> gave the scene, for the run's recording; the host adds the frame's time and pause.</summary>
+    public FrameInput Frame { get; } = new();
+
     public void Fill(Scene scene, int width, int height)
     {
-        var input = scene.Input;
-        input.SetScreenSize(width, height);
-        var stick = input.Joystick;
+        var frame = Frame;
+        frame.Begin(0f);
+        frame.SetScreen(width, height);
+        frame.ApplyScreen(scene);
+        var stick = scene.Input.Joystick;
         // the presses and releases since the last frame, one a frame in their order and place: a click that came
         // and went between two frames is still a whole click, seen held for one frame and let go in the next, as a
         // finger's touch begins and ends, never both at once
@@ -63,21 +69,16 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
             var (at, down) = Edges.MouseEdge(0);
             // decided before the press reaches the UI, from the same hit test the event system will make
             drag.Update(down, down, at, down && UiHit.OnInteractable(scene, at), stick.Enabled);
-            input.SetPointer(at, down);
+            frame.AddPointer(at, down);
             if (edges > 1) (mouse, held) = (at, down);
         }
         drag.Update(false, held, mouse, false, stick.Enabled);
-        input.SetPointer(mouse, held);
+        frame.AddPointer(mouse, held);
 
-        stick.Direction = StickMath.Clamp(Keyboard() + StickMath.DeadZone(device.GamepadStick, GamepadDeadZone) + drag.Direction);
-        stick.Visible = drag.Held;
-        if (drag.Held)
-        {
-            stick.ScreenOrigin = drag.Origin;
-            stick.ScreenHandle = drag.Origin + drag.KnobOffset;
-            stick.ScreenRadius = drag.Radius;
-        }
-        if (Edges.Tapped(KeyboardKey.Escape) || Edges.GamepadBackPressed) input.BackKeyDown = true;
+        var direction = StickMath.Clamp(Keyboard() + StickMath.DeadZone(device.GamepadStick, GamepadDeadZone) + drag.Direction);
+        frame.SetStick(direction, drag.Held, drag.Origin, drag.Origin + drag.KnobOffset, drag.Radius);
+        frame.Back = Edges.Tapped(KeyboardKey.Escape) || Edges.GamepadBackPressed;
+        frame.ApplyInput(scene);
         ShotRequested = Edges.Tapped(KeyboardKey.F12);
         Edges.Clear(keepMouseFrom: 1);
     }

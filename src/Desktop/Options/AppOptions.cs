@@ -43,4 +43,10 @@ public sealed class AppOptions
     public bool UiGallery { get; set; }
     /// <summary>Every log line on the console, not only warnings and errors (the log file has them all either way).</summary>
     public bool Verbose { get; set; }
+    /// <summary>Records the run to this file (a window run records into the data folder's replays without it).</summary>
+    public string? RecordPath { get; set; }
+    /// <summary>Plays this recording back instead of a new run.</summary>
+    public string? ReplayPath { get; set; }
+    /// <summary>The device culture, pinned by a replay to the recording's; null reads the environment's.</summary>
+    public string? Culture { get; set; }
 }

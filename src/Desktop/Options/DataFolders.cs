@@ -26,7 +26,8 @@ public static class DataFolders
     /// True when nobody is playing (a headless or autoplay run) and no <c>--data-dir</c> was given: such a run
     /// must not touch a player's progress.
     /// </summary>
-    public static bool NeedsThrowaway(AppOptions options) => options.DataDir == null && (options.Headless || options.Autoplay);
+    public static bool NeedsThrowaway(AppOptions options) =>
+        options.DataDir == null && options.ReplayPath == null && (options.Headless || options.Autoplay);
 
     /// <summary>A new empty folder under the system's temporary folder, for one run's saves and log.</summary>
     public static string MakeThrowaway()

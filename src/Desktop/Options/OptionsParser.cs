@@ -23,10 +23,15 @@ public static class OptionsParser
           --seconds S          headless: game seconds to run, at most 604800 (default 60)
           --report FILE        headless: write a JSON run report
           --bench-render N     draw a fixed fight of N enemies for --frames frames (default 600), report FPS
+          --record FILE        record the run to FILE (a window run records into replays in the data folder,
+                               the last 5 kept)
+          --replay FILE        play a recording or crash report back, headless with --headless, and say
+                               whether it ended in the recorded state
           --verbose            print every log line, not only warnings and errors (all go to duskfall.log)
           --help               show this text
         Exit codes: 0 done, 1 exceptions were caught during play, 2 bad options, 3 no display or window,
-          4 the game data has faults, 5 the report or screenshot could not be written
+          4 the game data has faults, 5 the report or screenshot could not be written,
+          6 a replay did not end in the recorded state
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
@@ -35,6 +40,7 @@ public static class OptionsParser
         options = new AppOptions();
         error = null;
         var secondsGiven = false;
+        var seedGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -72,6 +78,14 @@ public static class OptionsParser
                     if (!TryText(args, ref i, out var shots, out error)) return false;
                     options.ShotsDir = shots;
                     break;
+                case "--record":
+                    if (!TryText(args, ref i, out var record, out error)) return false;
+                    options.RecordPath = record;
+                    break;
+                case "--replay":
+                    if (!TryText(args, ref i, out var replay, out error)) return false;
+                    options.ReplayPath = replay;
+                    break;
                 case "--ui-gallery":
                     options.UiGallery = true;
                     break;
@@ -86,6 +100,7 @@ public static class OptionsParser
                 case "--seed":
                     if (!TryInt(args, ref i, int.MinValue, out var seed, out error)) return false;
                     options.Seed = seed;
+                    seedGiven = true;
                     break;
                 case "--frames":
                     if (!TryInt(args, ref i, 1, out var frames, out error)) return false;
@@ -128,6 +143,12 @@ public static class OptionsParser
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--screenshot needs a window; drop --headless.";
+            return false;
+        }
+        if (options.ReplayPath != null && (seedGiven || options.Autoplay || options.UiGallery || options.RecordPath != null
+                || secondsGiven || options.Frames != null || options.ReportPath != null || options.ScreenshotPath != null))
+        {
+            error = "--replay plays the run as it was recorded: --seed, --autoplay, --ui-gallery, --record, --seconds, --frames, --report and --screenshot do not go with it.";
             return false;
         }
         if (options.ScreenshotPath != null && options.Frames == null) options.Frames = AppOptions.DefaultScreenshotFrame;

@@ -5,10 +5,11 @@ namespace Duskfall.Desktop.Platform;
 /// <summary>The desktop's platform services: the system browser, the user's locale, and quiet stand-ins for phone-only services.</summary>
 public static class DesktopServices
 {
-    public static ServiceSet Create(Log log) => new(
+    /// <param name="opener">Opens links in place of the system browser (a recording's or a replay's).</param>
+    public static ServiceSet Create(Log log, string? culture = null, IAddressOpener? opener = null) => new(
         log,
-        new DesktopAddressOpener(log),
-        new EnvironmentCulture(),
+        opener ?? new DesktopAddressOpener(log),
+        culture != null ? new FixedDeviceCulture(culture) : new EnvironmentCulture(),
         new LogAnalytics(log),
         new OfflineGameService(log),
         new NoReviewPrompt(),

@@ -4,6 +4,7 @@ using Duskfall.Desktop.Input;
 using Duskfall.Desktop.Logging;
 using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Rendering;
+using Duskfall.Desktop.Replay;
 using Duskfall.Desktop.Ui;
 using Duskfall.Engine;
 using Raylib_cs;
@@ -24,6 +25,8 @@ public static class WindowHost
 
     public static int Run(AppOptions options)
     {
+        var replay = options.ReplayPath != null ? ReplayPlayer.Prepare(options) : null;
+        if (options.ReplayPath != null && replay == null) return Program.ExitUsage;
         if (!TryOpen(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint, WindowTitle)) return ExitNoDisplay;
         Raylib.SetWindowMinSize(240, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -31,10 +34,11 @@ public static class WindowHost
         Raylib.SetTargetFPS(0);
         try
         {
-            return Loop(options);
+            return Loop(options, replay);
         }
         finally
         {
+            replay?.reader.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -62,13 +66,21 @@ public static class WindowHost
         return true;
     }
 
-    private static int Loop(AppOptions options)
+    private static int Loop(AppOptions options, (ReplayReader reader, AppOptions run)? replay)
     {
         // heard before the scene is built, so a signal at any point still ends in the quit's save
         using var quit = new QuitSignal();
-        var scene = SceneFactory.Create(options);
+        // a replay plays a run already kept; any other run is recorded from the saves it starts with
+        using var recorder = replay == null ? RunRecorder.Begin(options, windowInput: true) : null;
+        var check = replay != null ? new ReplayCheck(replay.Value.reader) : null;
+        var scene = check != null ? SceneFactory.Create(replay!.Value.run, log => new ReplayedAddressOpener(check, log)) : SceneFactory.Create(options, recorder!.Opener);
         var log = scene.Log;
-        if (options.UiGallery) UiGallery.Build(scene);
+        recorder?.Log.Attach(log);
+        var crashes = recorder != null ? new CrashReport(recorder, DataFolders.Persistent(options.DataDir)) : null;
+        var replayed = new FrameInput();
+        var replaySize = (0, 0);
+        var faultFrame = FaultInjection.DrawingFaultFrame();
+        if ((replay?.run ?? options).UiGallery) UiGallery.Build(scene);
         using var audio = new AudioDevice(log);
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
@@ -83,6 +95,12 @@ public static class WindowHost
         var wasMinimized = false;
         var sun = new SunLight();
         var clock = new FrameClock();
+        void Fault(string stage, Exception e)
+        {
+            faults.Report(stage, e, clock.Frames);
+            crashes?.Write(scene, stage, e, clock.Frames);
+            if (stage == ReplayCrash.StepStage) check?.StepFault(e);
+        }
         var exitCode = 0;
         var allocatedAtWarmup = 0L;
         var allocatedAtEnd = 0L;
@@ -93,30 +111,44 @@ public static class WindowHost
             if (clock.Frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            var camera = Camera.main;
-            if (camera != null)
+            if (check != null)
             {
-                camera.pixelWidth = width;
-                camera.pixelHeight = height;
+                if (!check.Next(scene, replayed)) break;
+                frameSeconds = replayed.Delta;
+                // the window takes the recorded size, so what is drawn fits the screen the game laid out for
+                if (replayed.HasScreen && (replayed.Width, replayed.Height) != replaySize)
+                {
+                    replaySize = (replayed.Width, replayed.Height);
+                    Raylib.SetWindowSize(replayed.Width, replayed.Height);
+                }
+                replayed.ApplyTo(scene);
             }
-            input.Fill(scene, width, height);
-            // a minimised window is the desktop's "gone to the background": progress is written then
-            var minimized = Raylib.IsWindowMinimized();
-            if (minimized != wasMinimized) scene.NotifyApplicationPause(minimized);
-            wasMinimized = minimized;
+            else
+            {
+                input.Fill(scene, width, height);
+                var frame = input.Frame;
+                frame.Delta = frameSeconds;
+                // a minimised window is the desktop's "gone to the background": progress is written then
+                var minimized = Raylib.IsWindowMinimized();
+                if (minimized != wasMinimized) frame.Pause = minimized ? FrameInput.Paused : FrameInput.Resumed;
+                wasMinimized = minimized;
+                frame.ApplyPause(scene);
+                recorder?.Record(frame);
+            }
             try
             {
                 scene.Step(frameSeconds);
             }
             catch (Exception e)
             {
-                faults.Report("in the game step", e, clock.Frames);
+                Fault(ReplayCrash.StepStage, e);
             }
+            recorder?.AfterStep(scene);
             // a press let go while the step ran is seen apart from its release
             Raylib.PollInputEvents();
             input.Sample();
 
-            camera = Camera.main;
+            var camera = Camera.main;
             var sky = camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Colors.ToRaylib(sky));
@@ -131,7 +163,7 @@ public static class WindowHost
             }
             catch (Exception e)
             {
-                faults.Report("drawing the world", e, clock.Frames);
+                Fault("drawing the world", e);
                 // the see-through pass turns depth writes off while it draws
                 Raylib.EndShaderMode();
                 Rlgl.EnableDepthMask();
@@ -139,13 +171,14 @@ public static class WindowHost
             if (in3D) Raylib.EndMode3D();
             try
             {
+                if (clock.Frames == faultFrame) throw new InvalidOperationException($"Fault injected by {FaultInjection.Variable} in frame {faultFrame}");
                 floating.Draw(scene, camera, width, height);
                 ui.Draw(scene, width, height, frameSeconds);
                 JoystickPass.Draw(scene.Input.Joystick, input.DragRadius);
             }
             catch (Exception e)
             {
-                faults.Report("drawing the screen", e, clock.Frames);
+                Fault("drawing the screen", e);
                 // a pass cut short may leave its shader, blending or clip on for the next frame
                 Raylib.EndShaderMode();
                 Raylib.EndBlendMode();
@@ -157,7 +190,7 @@ public static class WindowHost
             }
             catch (Exception e)
             {
-                faults.Report("writing the UI dump", e, clock.Frames);
+                Fault("writing the UI dump", e);
             }
             if (input.ShotRequested) shots.Save(log);
 
@@ -180,6 +213,8 @@ public static class WindowHost
         }
 
         if (allocatedAtEnd == 0) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        recorder?.Finish(scene);
+        if (check != null && check.Conclude(scene, headless: false) is var replayCode and not 0 && exitCode == 0) exitCode = replayCode;
         scene.NotifyApplicationQuit();
         if (faults.Summary() is { } summary) log.Warning(summary);
         var seconds = clock.ElapsedSeconds;

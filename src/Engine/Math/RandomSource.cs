@@ -42,6 +42,9 @@ public class RandomSource
         return z ^ (z >> 31);
     }
 
+    /// <summary>The state folded to 32 bits without drawing from it: two runs that drew alike agree on it.</summary>
+    public uint Fingerprint => s0 ^ BitOperations.RotateLeft(s1, 8) ^ BitOperations.RotateLeft(s2, 16) ^ BitOperations.RotateLeft(s3, 24);
+
     /// <summary>The next 32 raw bits of the sequence.</summary>
     protected virtual uint NextBits()
     {

@@ -64,4 +64,18 @@ public sealed class OptionsTests
         Assert.True(OptionsParser.TryParse([], out options, out _));
         Assert.False(options.Verbose);
     }
+
+    [Theory]
+    [InlineData(new[] { "--replay", "a.dfr", "--headless" }, true)]
+    [InlineData(new[] { "--replay", "a.dfr", "--game-data", "data", "--data-dir", "d" }, true)]
+    [InlineData(new[] { "--replay", "a.dfr", "--seed", "3" }, false)]
+    [InlineData(new[] { "--replay", "a.dfr", "--autoplay" }, false)]
+    [InlineData(new[] { "--replay", "a.dfr", "--record", "b.dfr" }, false)]
+    [InlineData(new[] { "--replay", "a.dfr", "--headless", "--seconds", "5" }, false)]
+    public void A_replay_takes_its_seed_and_options_from_the_recording(string[] args, bool accepted)
+    {
+        Assert.Equal(accepted, OptionsParser.TryParse(args, out var options, out var error));
+        if (accepted) Assert.False(DataFolders.NeedsThrowaway(options));
+        else Assert.StartsWith("--replay plays the run as it was recorded", error);
+    }
 }

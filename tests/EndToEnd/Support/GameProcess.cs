@@ -101,7 +101,8 @@ public static class GameProcess
     /// window shows, with <c>$pid</c> the game's process and <c>$wid</c> its window. With
     /// <paramref name="jobControl"/> the game hears SIGINT and SIGQUIT, which a script's background job ignores.
     /// </summary>
-    public static GameRun RunInWindow(string[] args, string? driver = null, bool jobControl = false)
+    public static GameRun RunInWindow(string[] args, string? driver = null, bool jobControl = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!hasDisplay && FindOnPath("xvfb-run") == null)
@@ -121,6 +122,8 @@ public static class GameProcess
         info.ArgumentList.Add(script);
         info.Environment["GAME_DOTNET"] = Dotnet;
         info.Environment["GAME_DLL"] = DesktopDll;
+        if (environment != null)
+            foreach (var (key, value) in environment) info.Environment[key] = value;
         return Start(info);
     }
 
