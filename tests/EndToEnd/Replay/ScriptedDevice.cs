@@ -13,6 +13,7 @@ public sealed class ScriptedDevice : IInputDevice
 
     public Vector2 MousePosition { get; set; }
     public bool MouseDown { get; set; }
+    public bool PointerInside => true;
     public bool MousePressed { get; private set; }
     public bool MouseReleased { get; private set; }
     public bool GamepadBackPressed => false;
