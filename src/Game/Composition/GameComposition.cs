@@ -38,6 +38,7 @@ public static partial class GameComposition
             BuildWorld(context);
             BuildPlayer(context);
             BuildPickups(context);
+            BuildInteractions(context);
             BuildAbilityTemplates(context);
             BuildLevels(context);
             BuildEnemies(context);
