@@ -26,6 +26,11 @@ public sealed class InteractionPlacement : Component
     /// <summary>Physics layers a spot on screen must be free of.</summary>
     public int spawnCheckLayers = ~0;
 
+    /// <summary>Legendary chests asked for so far, placed or not.</summary>
+    public int chestsRequested;
+
+    private readonly HashSet<string> missingTags = new(StringComparer.Ordinal);
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -34,13 +39,25 @@ public sealed class InteractionPlacement : Component
     }
 
     /// <summary>One pickup-pool object at a free spot near the hero, with the "spawn" effect; null when none is free.</summary>
-    public IPooledObject? NearHero(string tag, float radius = NearHeroRadius) =>
-        PickupObjectPooler.instance?.SpawnObject(tag, radius, true);
+    public IPooledObject? NearHero(string tag, float radius = NearHeroRadius)
+    {
+        var pool = PickupObjectPooler.instance;
+        return pool != null && HasPool(pool, tag) ? pool.SpawnObject(tag, radius, true) : null;
+    }
+
+    // a reward whose pool is not built in this game yet is one warning, not an error at every goal
+    private bool HasPool(PickupObjectPooler pool, string tag)
+    {
+        if (pool.poolDictionary.ContainsKey(tag)) return true;
+        if (missingTags.Add(tag)) scene.Log.Warning($"No pickup pool \"{tag}\" to place from; nothing is placed");
+        return false;
+    }
 
     /// <summary>A legendary chest near the hero, after the success effect when asked, with its key requirement.</summary>
     public IPooledObject? LegendaryChest(bool isFeedback, bool isKeyNeeded)
     {
         if (isFeedback) ParticleSpawnSystem.instance?.PlayParticle("legendary", HeroPosition + new Vector3(0f, 1f, 0f), Vector3.Zero);
+        chestsRequested++;
         var chest = NearHero(LegendaryChestTag, 2.5f);
         if (chest != null) setKeyNeeded?.Invoke(chest, isKeyNeeded);
         return chest;
@@ -51,7 +68,7 @@ public sealed class InteractionPlacement : Component
     {
         var camera = Camera.main;
         var pool = PickupObjectPooler.instance;
-        if (pool == null) return null;
+        if (pool == null || !HasPool(pool, tag)) return null;
         var random = scene.Random;
         for (var i = 0; i < InScreenTries; i++)
         {
