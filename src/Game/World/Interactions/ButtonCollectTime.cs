@@ -18,6 +18,7 @@ public sealed class ButtonCollectTime : InteractionObject
     public const int ExtraSeconds = 2;
     public const float ScreenMargin = 0.1f;
     public const float ItemEffectScale = 2f;
+    public const string ExtraSecondsText = "+2s";
 
     public readonly List<CollectItem> items = new(ItemCount);
     public int counter;
@@ -48,7 +49,7 @@ public sealed class ButtonCollectTime : InteractionObject
         else if (currentOnCount == 1)
         {
             counter -= ExtraSeconds;
-            ShowLiteral("+" + ExtraSeconds.ToString(CultureInfo.InvariantCulture) + "s");
+            ShowLiteral(ExtraSecondsText);
         }
         currentOnCount++;
     }
