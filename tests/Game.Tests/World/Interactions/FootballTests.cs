@@ -104,4 +104,18 @@ public class FootballTests : IDisposable
         Assert.True(other.isBallTriggered);
         Assert.Equal(3, run.Placement.chestsRequested);
     }
+
+    [Fact]
+    public void A_new_area_sends_balls_far_behind_the_hero_back_to_their_pool()
+    {
+        var hero = run.HeroAt;
+        var near = run.Place<Ball>("ball", hero.X + 40f, hero.Z);
+        var far = run.Place<Ball>("ball", hero.X + 260f, hero.Z);
+
+        run.Game.Events.NewAreaSpawned?.Invoke();
+
+        Assert.True(near.gameObject.activeSelfFlag);
+        Assert.False(far.gameObject.activeSelfFlag);
+        Assert.DoesNotContain(far, InteractionHubRelay.instance.balls);
+    }
 }

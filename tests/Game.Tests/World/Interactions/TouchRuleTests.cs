@@ -92,4 +92,25 @@ public class TouchRuleTests : IDisposable
         Assert.Equal(3, Out());
         Assert.NotNull(keys);
     }
+
+    [Fact]
+    public void The_report_counts_touches_per_kind_in_the_order_first_touched()
+    {
+        var hero = run.HeroAt;
+        var smith = run.Place<Blacksmith>("blacksmith", hero.X + 30f, hero.Z);
+        var arch = run.Place<Arch>("arch", hero.X - 30f, hero.Z);
+        smith.Touch();
+        arch.Touch();
+        smith.Touch();
+
+        var report = new Dictionary<string, string>();
+        run.Game.Get<InteractionCounters>().Report(new Sink(report));
+        Assert.Equal("Blacksmith 2, Arch 1", report["interactions"]);
+    }
+
+    private sealed class Sink(Dictionary<string, string> into) : Duskfall.Engine.IReportSink
+    {
+        public void Add(string name, double value) => into[name] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        public void Add(string name, string value) => into[name] = value;
+    }
 }
