@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Pickups;
 using Duskfall.Game.Pickups.Motion;
 
 namespace Duskfall.Game.World.Interactions;
@@ -42,7 +43,14 @@ public sealed class InteractionPlacement : Component
     public IPooledObject? NearHero(string tag, float radius = NearHeroRadius)
     {
         var pool = PickupObjectPooler.instance;
-        return pool != null && HasPool(pool, tag) ? pool.SpawnObject(tag, radius, true) : null;
+        var placed = pool != null && HasPool(pool, tag) ? pool.SpawnObject(tag, radius, true) : null;
+        // loot placed this way lies where it is put, as a drop that has landed
+        if (placed is PickupObject { trigger: { } trigger } pickup)
+        {
+            trigger.enabled = true;
+            Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);
+        }
+        return placed;
     }
 
     // a reward whose pool is not built in this game yet is one warning, not an error at every goal

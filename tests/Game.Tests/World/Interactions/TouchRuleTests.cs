@@ -90,6 +90,9 @@ public class TouchRuleTests : IDisposable
         Duskfall.Game.Enemies.Spawning.EnemySpawner.instance.isX2Spawn = true;
         run.Place<Arch>("arch", hero.X - 30f, hero.Z).Touch();
         Assert.Equal(3, Out());
+        // lying ready to be taken, as landed loot does
+        Assert.All(PickupObjectPooler.instance.AllCopies.OfType<Duskfall.Game.Pickups.Key>().Where(k => k.Tag == "keyGolem" && k.gameObject.activeSelfFlag),
+            k => Assert.True(k.trigger!.enabled));
         Assert.NotNull(keys);
     }
 
