@@ -48,7 +48,7 @@ public static class CrowdStage
             // they stand where they were put, so the crowd stays in view; they still turn, swing and animate
             enemy.stats.speed = 0f;
         }
-        for (var i = 0; i < pickups; i++)
+        for (var i = 0; i < pickups && !leaveOutLoot; i++)
         {
             // coins only: an orb the hero picks up would level it up, and the ability offer pauses the fight
             var pickup = (PickupObject?)PickupObjectPooler.instance.Instantiate("Coin", OnScreen(camera, random) + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
@@ -61,7 +61,7 @@ public static class CrowdStage
 
     /// <summary>
     /// Names the bench's fight can take on besides the crowd, comma-separated: "night" moves the day/night cycle to
-    /// the middle of the night, and an ability's name (such as "blackHole" or "frostShot") gives the hero that
+    /// the middle of the night, "interactions" stands the merchants and the portal before the hero and "games" the football, treasure and collecting games, and an ability's name (such as "blackHole" or "frostShot") gives the hero that
     /// ability. For looking at effects; the figures in the README are taken without it.
     /// </summary>
     public const string ExtrasVariable = "DUSKFALL_BENCH_STAGE";
@@ -77,6 +77,11 @@ public static class CrowdStage
                 sun.time = (0.65f * 360f + sun.startOffset) / MathF.Max(sun.degreesPerSecond, 1e-3f);
                 continue;
             }
+            if (raw is "interactions" or "games")
+            {
+                PlaceInteractions(scene, raw == "games" ? Games : Merchants);
+                continue;
+            }
             var system = AbilitiesSystem.instance;
             var ability = system?.Find(raw);
             if (system == null || ability == null || !system.availableAbilities.Remove(ability))
@@ -86,6 +91,38 @@ public static class CrowdStage
             }
             system.acquiredAbilities.Add(ability);
             ability.Activate(system, true);
+        }
+    }
+
+    // in rows in front of the camera: the merchants and the portal, or the games and treasures (shown)
+    private static readonly (string tag, float x, float z)[] Merchants =
+    [
+        ("resetAbilityTower", -4.5f, 7f), ("portal", 0f, 7.5f), ("shopMag", 4.5f, 7f),
+        ("blacksmith", -4f, 2.5f), ("eyeTraderShop", 4f, 2.5f),
+        ("runesWell", -4f, -3.5f), ("capritiousTrader", 0.5f, -4f), ("community", 4.2f, -3.5f),
+    ];
+
+    private static readonly (string tag, float x, float z)[] Games =
+    [
+        ("arch", -3.2f, 6f), ("archX2Spawn", 3.2f, 6f), ("ball", -2f, 2f), ("superBall", 2.2f, 2f),
+        ("mushroom", -2.5f, -2.5f), ("buttonCollectTime", 2.5f, -2.5f),
+        ("treasureObject", -3.4f, -5.5f), ("collectItem", -1f, -6.5f), ("collectItem", 1f, -6.5f), ("treasures", 3.4f, -5.5f),
+    ];
+
+    /// <summary>True when the extras asked for a showcase of world objects: loot would only hide them.</summary>
+    private static bool leaveOutLoot;
+
+    private static void PlaceInteractions(Scene scene, (string tag, float x, float z)[] set)
+    {
+        leaveOutLoot = true;
+        for (var i = 0; i < 600 && ObjectPooler.instance is not { isFilled: true }; i++) scene.Step(Frame);
+        var hero = PlayerStats.instance.transform.position;
+        foreach (var (tag, x, z) in set)
+        {
+            var at = new Vector3(hero.X + x, 0f, hero.Z + z);
+            PoolOwner owner = ObjectPooler.instance.poolDictionary.ContainsKey(tag) ? ObjectPooler.instance : PickupObjectPooler.instance;
+            var placed = owner.Instantiate(tag, at, Quaternion.Identity);
+            if (placed is Game.World.Interactions.TreasureSpot spot) spot.SetVisible(true);
         }
     }
 

@@ -39,6 +39,7 @@ public static partial class GameComposition
             BuildPlayer(context);
             BuildGrowth(context);
             BuildPickups(context);
+            BuildInteractions(context);
             BuildAbilityTemplates(context);
             BuildLevels(context);
             BuildEnemies(context);

@@ -18,9 +18,10 @@ public static class ContentLoader
     public const string DropsFile = "drops.json";
     public const string EnemiesFile = "enemies.json";
     public const string WavesFile = "waves.json";
+    public const string InteractionsFile = "interactions.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -48,10 +49,11 @@ public static class ContentLoader
         var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
+        var interactions = Read<InteractionsDefinition>(dataDirectory, InteractionsFile, errors);
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null || abilities == null)
+            || enemies == null || waves == null || abilities == null || interactions == null)
             return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
@@ -67,6 +69,7 @@ public static class ContentLoader
             enemies = enemies,
             waves = waves,
             abilities = abilities,
+            interactions = interactions,
         };
         return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Content;
+using Duskfall.Game.Core;
 using Duskfall.Game.Enemies.Conditions;
 using Duskfall.Game.Enemies.Looks;
 using Duskfall.Game.Enemies.States;
@@ -139,29 +140,8 @@ public static class EnemyTemplate
         return joint;
     }
 
-    // an upright part sits on its joint; a turned one gets a child of its own, so it turns about its own centre
-    private static Look Part(Scene s, Transform joint, EnemyPartDefinition part, IReadOnlyDictionary<string, string> palette)
-    {
-        var holder = joint.gameObject;
-        var offset = Vec(part.offset);
-        if (part.rotation != null)
-        {
-            holder = s.CreateObject(joint.name + "Part", joint);
-            holder.transform.localPosition = offset;
-            holder.transform.localRotation = Rotations.Euler(Vec(part.rotation));
-            offset = Vector3.Zero;
-        }
-        return holder.AddComponent(new Look
-        {
-            shape = part.shape,
-            color = Colour(part.color, palette),
-            size = Vec(part.size),
-            offset = offset,
-            emissive = part.emissive,
-            castsShadow = part.castsShadow,
-            silhouette = Silhouette.Foe,
-        });
-    }
+    private static Look Part(Scene s, Transform joint, EnemyPartDefinition part, IReadOnlyDictionary<string, string> palette) =>
+        FigureParts.Part(s, joint, part, palette, Silhouette.Foe);
 
     private static GameObject Stars(Scene s, GameObject root, float height, out Transform ring)
     {
@@ -198,13 +178,5 @@ public static class EnemyTemplate
         var obj = s.CreateObject("Reach", root);
         obj.AddComponent(new SphereCollider { isTrigger = true, radius = radius, center = new Vector3(0f, radius * 0.5f, 0f) });
         obj.AddComponent(new CheckPlayerTrigger { enemy = enemy });
-    }
-
-    private static Vector3 Vec(float[] v) => v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
-
-    private static Color Colour(string name, IReadOnlyDictionary<string, string> palette)
-    {
-        if (palette.TryGetValue(name, out var hex)) name = hex;
-        return Color.TryParseHex(name, out var c) ? c : Color.White;
     }
 }

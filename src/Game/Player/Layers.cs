@@ -13,6 +13,10 @@ public static class Layers
     public const int Pickup = 9;
     /// <summary>The wide trigger volumes of abilities and minions that only ever look for enemies.</summary>
     public const int AbilityVolume = 10;
+    /// <summary>The touch volumes of the world's interaction objects: only the hero and balls meet them.</summary>
+    public const int Interaction = 11;
+    /// <summary>The football game's balls.</summary>
+    public const int Ball = 12;
 
     private static readonly string[] Names = BuildNames();
 
@@ -41,6 +45,8 @@ public static class Layers
         names[Enemy] = "Enemy";
         names[Pickup] = "Pickup";
         names[AbilityVolume] = "AbilityVolume";
+        names[Interaction] = "Interaction";
+        names[Ball] = "Ball";
         return names;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Enemies.Spawning;
 using Duskfall.Game.Player;
@@ -26,7 +27,8 @@ internal sealed class CombatGame : IDisposable
         Game = GameHarness.Start();
         var built = false;
         Game.Events.LevelSpawned += _ => built = true;
-        Game.RunUntil(() => built && EnemyPooler.instance.isFilled, 20f, "the first level and the enemy pools");
+        // the world pool fills a pool a frame at least, and only then is the first area laid, with its tip that pauses play
+        Game.RunUntil(() => built && EnemyPooler.instance.isFilled && ObjectPooler.instance is { isFilled: true }, 20f, "the first level and the enemy pools");
         Game.RunFrames(1);
         Game.Events.LevelStarted?.Invoke();
         if (holdWaves) EnemySpawner.instance.StopSpawn();

@@ -12,6 +12,14 @@ public class PoolTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
+    private static int Grounds(ObjectPooler pooler)
+    {
+        var n = 0;
+        for (var i = 0; i < pooler.transform.childCount; i++)
+            if (pooler.transform.GetChild(i).name == "Ground") n++;
+        return n;
+    }
+
     private IPooledObject Take(string tag, float x = 0f) => Pickups.Instantiate(tag, new Vector3(x, 0f, 0f), Quaternion.Identity)!;
 
     [Fact]
@@ -21,16 +29,19 @@ public class PoolTests : IDisposable
         var pooler = run.Levels.spawner.currentLevel!.GetComponentInChildren<ObjectPooler>()!;
         Assert.Same(ObjectPooler.instance, pooler);
         var bar = Pickups.loadingSlider!;
+        // the ground comes first; the world's other pools follow it in later frames
+        var total = pooler.pools.Sum(p => p.size);
         var built = new List<int>();
         for (var frame = 0; frame < 3; frame++)
         {
             Assert.False(pooler.poolDictionary.ContainsKey("ground"));
             run.Game.RunFrames(1);
-            built.Add(pooler.transform.childCount);
-            if (frame == 0) Assert.Equal((true, 1f / 25f), (bar.isShown, bar.value));
+            built.Add(Grounds(pooler));
+            if (frame == 0) Assert.Equal((true, 1f / total), (bar.isShown, bar.value));
         }
         Assert.Equal([1, 21, 25], built);
         Assert.Equal(25, pooler.poolDictionary["ground"].Count);
+        run.Game.RunUntil(() => pooler.isFilled, 2f, "the rest of the world pool");
         Assert.True(run.Record.Lines[^1] == "LevelSpawnedCompletely");
         Assert.False(bar.isShown);
         // one of them now lies under the hero as the first area's ground

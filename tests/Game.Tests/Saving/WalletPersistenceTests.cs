@@ -79,7 +79,7 @@ public class WalletPersistenceTests : IDisposable
     public void Using_an_interaction_object_stores_the_wallet()
     {
         Wallet.currency = 40;
-        game.Events.InteractionObjectTriggered?.Invoke(game.Scene.CreateObject("chest").AddComponent<InteractionObject>());
+        game.Events.InteractionObjectTriggered?.Invoke(game.Scene.CreateObject("chest").AddComponent<Duskfall.Game.World.Interactions.Blacksmith>());
         Assert.Equal(40, Prefs.GetInt("coins"));
     }
 

@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Globalization;
+using Duskfall.Engine;
+
+namespace Duskfall.Game.World.Interactions;
+
+/// <summary>
+/// The button of the timed collecting game: the first press scatters ten items over the screen and starts a
+/// twelve-second countdown, the second buys two more seconds; gathering all ten in time earns a legendary chest.
+/// </summary>
+public sealed class ButtonCollectTime : InteractionObject
+{
+    public const string ItemTag = "collectItem";
+    public const int ItemCount = 10;
+    /// <summary>Seconds shown when the countdown starts.</summary>
+    public const int CountdownSeconds = 12;
+    /// <summary>Seconds the second press adds.</summary>
+    public const int ExtraSeconds = 2;
+    public const float ScreenMargin = 0.1f;
+    public const float ItemEffectScale = 2f;
+    public const string ExtraSecondsText = "+2s";
+
+    public readonly List<CollectItem> items = new(ItemCount);
+    public int counter;
+    public int currentOnCount;
+    public int collectedItems;
+
+    /// <summary>True while the countdown runs.</summary>
+    public bool isCounting { get; private set; }
+
+    private static readonly string[] Numbers = BuildNumbers();
+
+    public override InteractionReuse Reuse => InteractionReuse.ClearedAtOnce;
+
+    public override void OnPooled()
+    {
+        base.OnPooled();
+        counter = 0;
+        currentOnCount = 0;
+        collectedItems = 0;
+        items.Clear();
+        isCounting = false;
+    }
+
+    public override void Interaction()
+    {
+        base.Interaction();
+        if (currentOnCount == 0) StartGame();
+        else if (currentOnCount == 1)
+        {
+            counter -= ExtraSeconds;
+            ShowLiteral(ExtraSecondsText);
+        }
+        currentOnCount++;
+    }
+
+    private void StartGame()
+    {
+        var place = InteractionPlacement.instance;
+        for (var i = 0; place != null && i < ItemCount; i++)
+        {
+            if (place.InScreen(ItemTag, ScreenMargin, ItemEffectScale) is not CollectItem item) continue;
+            item.button = this;
+            items.Add(item);
+        }
+        StartRoutine(Countdown());
+    }
+
+    private IEnumerator Countdown()
+    {
+        isCounting = true;
+        counter = 0;
+        ShowLiteral(Numbers[CountdownSeconds]);
+        while (true)
+        {
+            yield return new WaitForSeconds(1f);
+            if (counter > CountdownSeconds - 2) break;
+            counter++;
+            ShowLiteral(Numbers[Math.Clamp(CountdownSeconds - counter, 0, Numbers.Length - 1)]);
+        }
+        isCounting = false;
+        ShowLiteral(Numbers[0]);
+        for (var i = 0; i < items.Count; i++) items[i].TimeUp();
+    }
+
+    /// <summary>One of this button's items was taken; the tenth in time earns the chest.</summary>
+    public void ItemCollected()
+    {
+        collectedItems++;
+        if (collectedItems == ItemCount) InteractionPlacement.instance?.LegendaryChest(true, true);
+    }
+
+    // the countdown shows these every second: built once, not per tick
+    private static string[] BuildNumbers()
+    {
+        var numbers = new string[CountdownSeconds + ExtraSeconds + 1];
+        for (var i = 0; i < numbers.Length; i++) numbers[i] = i.ToString(CultureInfo.InvariantCulture);
+        return numbers;
+    }
+}
