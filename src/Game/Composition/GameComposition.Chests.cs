@@ -65,11 +65,19 @@ public static partial class GameComposition
     // read beside the loader's files: a fault here is logged and costs only the chests' own data
     private static ChestsDefinition LoadChests(BuildContext c)
     {
+        if (!File.Exists(Path.Combine(c.Setup.dataDirectory, ChestsDefinition.File)))
+        {
+            c.Scene.Log.Warning($"{ChestsDefinition.File} is missing from the data folder; no chests, and no daily rewards");
+            return new ChestsDefinition();
+        }
         var errors = new ContentErrors();
         var d = ContentLoader.Read<ChestsDefinition>(c.Setup.dataDirectory, ChestsDefinition.File, errors);
-        d?.ValidateTags(errors.In(ChestsDefinition.File), c.Content.pools);
         foreach (var line in errors.Lines) c.Scene.Log.Error(line);
-        return d != null && errors.Count == 0 ? d : new ChestsDefinition();
+        if (d == null || errors.Count > 0) return new ChestsDefinition();
+        var warnings = new ContentErrors();
+        d.SkipMissingTags(warnings.In(ChestsDefinition.File), c.Content.pools);
+        foreach (var line in warnings.Lines) c.Scene.Log.Warning(line);
+        return d;
     }
 
     private static void BuildDailyChest(BuildContext c, ChestsDefinition d)

@@ -45,27 +45,44 @@ public sealed class ChestsDefinition : IValidated
             if (dailyRewards[i] == null) errors.In(ContentErrors.Entry(nameof(dailyRewards), i)).Add("must be a day, not null");
     }
 
-    /// <summary>Reports every table item and daily reward whose tag no pickup pool has, here or in <paramref name="pools"/>.</summary>
-    public void ValidateTags(ContentErrors errors, PoolsDefinition pools)
+    /// <summary>
+    /// Leaves out every table item and daily reward whose tag no pickup pool has, here or in <paramref name="pools"/>,
+    /// with one warning for each table or day that lost some: a pool another part of the game brings may be
+    /// missing yet, and the rest of the loot still falls.
+    /// </summary>
+    public void SkipMissingTags(ContentErrors warnings, PoolsDefinition pools)
     {
         var tags = new HashSet<string>(StringComparer.Ordinal);
         foreach (var pool in pools.pickupPools)
             if (pool != null && !string.IsNullOrEmpty(pool.tag)) tags.Add(pool.tag);
         foreach (var pool in pickupPools)
             if (pool != null && !string.IsNullOrEmpty(pool.tag)) tags.Add(pool.tag);
-        for (var i = 0; i < tables.Count; i++)
-            tables[i]?.ValidateTags(errors.In(ContentErrors.Entry(nameof(tables), i, tables[i].name)), tags);
+        var missing = new List<string>();
+        foreach (var table in tables)
+        {
+            if (table == null) continue;
+            missing.Clear();
+            foreach (var kind in table.dropItemTypes)
+                kind?.items.RemoveAll(e => e != null && !tags.Contains(e.item ?? "") && Note(missing, e.item));
+            table.dropItemTypes.RemoveAll(k => k == null || k.items.Count == 0);
+            if (missing.Count > 0) warnings.In(ContentErrors.Entry(nameof(tables), tables.IndexOf(table), table.name)).Add($"no pickup pool has {string.Join(", ", missing)}; left out");
+            if (table.dropItemTypes.Count == 0) table.numberOfItemsProbability.Clear();
+        }
         for (var i = 0; i < dailyRewards.Count; i++)
         {
             var day = dailyRewards[i];
             if (day == null) continue;
-            for (var j = 0; j < day.pickupObjects.Count; j++)
-            {
-                if (tags.Contains(day.pickupObjects[j] ?? "")) continue;
-                errors.In(ContentErrors.Entry(nameof(dailyRewards), i)).Add($"{nameof(day.pickupObjects)}[{j}]",
-                    $"names pickup pool \"{day.pickupObjects[j]}\", which no pool has");
-            }
+            missing.Clear();
+            day.pickupObjects.RemoveAll(t => !tags.Contains(t ?? "") && Note(missing, t));
+            if (missing.Count > 0) warnings.In(ContentErrors.Entry(nameof(dailyRewards), i)).Add($"no pickup pool has {string.Join(", ", missing)}; left out");
         }
+    }
+
+    private static bool Note(List<string> missing, string? tag)
+    {
+        var name = "\"" + tag + "\"";
+        if (!missing.Contains(name)) missing.Add(name);
+        return true;
     }
 }
 
@@ -73,6 +90,7 @@ public sealed class ChestsDefinition : IValidated
 public sealed class DailyRewardDefinition
 {
     /// <summary>Descriptive only.</summary>
+    [Bounds(0, 100000)]
     public int day;
     /// <summary>Pickup pool tags the daily chest adds to its loot that day.</summary>
     public List<string> pickupObjects = new();

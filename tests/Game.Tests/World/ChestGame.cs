@@ -45,8 +45,8 @@ internal sealed class ChestGame : IDisposable
     /// <summary>Puts the hero at (x, z) on the ground and lets the physics see it there.</summary>
     public void HeroTo(float x, float z)
     {
-        var p = Hero.transform.position;
-        Hero.transform.position = new Vector3(x, p.Y, z);
+        Hero.rb.position = new Vector3(x, Hero.rb.position.Y, z);
+        Game.Scene.Physics.SyncTransforms();
         Game.RunFrames(3);
     }
 

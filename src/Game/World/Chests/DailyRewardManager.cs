@@ -46,6 +46,8 @@ public sealed class DailyRewardManager : Component
             lastLoginDate = now;
             Prefs.SetInt(ConsecutiveLoginsKey, consecutiveLogins);
             Prefs.SetString(LastLoginDateKey, LoginStreak.Format(now));
+            // on disk before play: a start cut short still counts as this day's
+            Prefs.Save();
         }
         gameObject.SetActive(isOffered);
     }
