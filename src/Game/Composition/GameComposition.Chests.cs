@@ -17,6 +17,7 @@ public static partial class GameComposition
     public static readonly Vector3 DailyChestPosition = new(3.5f, 0f, 5f);
     /// <summary>Chests share the pickups' layer, which pairs only with the hero's.</summary>
     public const int ChestLayer = Layers.Pickup;
+    private const float ChestModelScale = 1.25f;
 
     private static readonly Color ChestWood = new(0.56f, 0.34f, 0.17f);
     private static readonly Color ChestWoodDark = new(0.4f, 0.23f, 0.11f);
@@ -105,6 +106,8 @@ public static partial class GameComposition
         var body = root.AddComponent(new BoxCollider { center = new Vector3(0f, 0.45f, 0f), size = new Vector3(1.3f, 0.9f, 0.9f), isStatic = true });
         var touch = root.AddComponent(new SphereCollider { isTrigger = true, center = new Vector3(0f, 0.5f, 0f), radius = 1.05f, isStatic = true });
         var model = root.scene.CreateObject("Model", root);
+        // a little larger than its body, as the pickups are, so it reads from the camera's height
+        model.transform.localScale = new Vector3(ChestModelScale);
         var box = root.scene.CreateObject("Box", model);
         PickupPart(box, "Base", Shape.Box, wood, new Vector3(1.2f, 0.62f, 0.8f), new Vector3(0f, 0.31f, 0f), shadow: true);
         PickupPart(box, "Inside", Shape.Box, Shade(woodDark, 0.6f), new Vector3(1.08f, 0.04f, 0.68f), new Vector3(0f, 0.6f, 0f));

@@ -57,7 +57,7 @@ public static partial class GameComposition
             cells[i] = CalendarDay(card, i, new Vector2(x, 320f + row * (CalendarCell.Y + CalendarGap)));
         }
         popup.cells = cells;
-        Button<ActionButton>(card, "DailyRewardsOkButton", BottomCentre, WideButton, new Vector2(0, -60), UiTheme.Teal, SpriteNames.Reward, "dailyRewardsOk").action = popup.Close;
+        Button<ActionButton>(card, "DailyRewardsOkButton", BottomCentre, WideButton, new Vector2(0, -60), UiTheme.Teal, key: "dailyRewardsOk").action = popup.Close;
         return popup;
     }
 

@@ -17,7 +17,10 @@ public sealed class RewardPref : Component
     public Image? rewardIcon;
     /// <summary>The icons' sprite names.</summary>
     public string rewardGold = SpriteNames.Coin;
-    public string rewardArrow = SpriteNames.Reward;
+    public string rewardArrow = SpriteNames.Star;
+    /// <summary>The texts' colour on a plain cell and on today's lit one, which is too bright for the plain one.</summary>
+    public Color textColor = UiTheme.Text;
+    public Color currentStreakTextColor = UiTheme.Panel;
 
     /// <summary>Fills the cell of calendar day <paramref name="day"/> (from 0); it is lit when it is <paramref name="currentStreak"/>.</summary>
     public void SetRewardData(int day, int currentStreak, RewardData reward)
@@ -30,7 +33,10 @@ public sealed class RewardPref : Component
         }
         if (rewardIcon != null) rewardIcon.sprite = reward.type == RewardType.arrow ? rewardArrow : rewardGold;
         if (rewardValue != null) rewardValue.text = reward.value.ToString(CultureInfo.InvariantCulture);
-        if (background != null) background.color = day == currentStreak ? currentStreakColor : defaultColor;
+        var lit = day == currentStreak;
+        if (background != null) background.color = lit ? currentStreakColor : defaultColor;
+        if (dayText != null) dayText.color = lit ? currentStreakTextColor : textColor;
+        if (rewardValue != null) rewardValue.color = lit ? currentStreakTextColor : textColor;
     }
 
     private static string DayText(string format, int number)
