@@ -30,6 +30,25 @@ public static partial class GameComposition
         iris.cornerRadius = 15f;
         Icon(iris.gameObject, "Pupil", "", Centre, new Vector2(12, 12), Vector2.Zero, new Color(0.05f, 0.05f, 0.08f)).cornerRadius = 6f;
         inventory.eyesCounter = Text(eyes, "EyesText", 40f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 80);
+        // the play display takes no touches; the button sits beside it on the level screen, as the pause button does
+        if (hud.transform.parent != null) BuildMushroomButton(hud.transform.parent.gameObject);
+    }
+
+    // on the right edge, clear of the pause button and of the thumb that steers from the lower half
+    private static void BuildMushroomButton(GameObject screen)
+    {
+        var holder = Place(screen, "MushroomUse", RightMiddle, RoundButton, new Vector2(-28, -120));
+        var use = holder.AddComponent(new MushroomUseButton());
+        var button = Button<ActionButton>(holder, "MushroomUseButton", Centre, RoundButton, Vector2.Zero, UiTheme.Ember, sprite: SpriteNames.ButtonRound);
+        button.action = use.OnMushroomClick;
+        // a cap and a stem drawn over the face
+        var cap = Icon(button.gameObject, "Cap", "", Centre, new Vector2(76, 40), new Vector2(0, -12), new Color(0.9f, 0.2f, 0.2f));
+        cap.cornerRadius = 20f;
+        Icon(button.gameObject, "Stem", "", Centre, new Vector2(26, 34), new Vector2(0, 22), new Color(0.96f, 0.92f, 0.82f)).cornerRadius = 8f;
+        var badge = Place(button.gameObject, "Count", TopRight, new Vector2(54, 54), new Vector2(6, -6));
+        AddImage(badge, UiTheme.Panel, SpriteNames.ButtonRound);
+        use.itemCount = Text(badge, "CountText", 30f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
+        use.mushroomButton = button.gameObject;
     }
 
     private static GameObject Counter(GameObject hud, string name, Vector2 at)

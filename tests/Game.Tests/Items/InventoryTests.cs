@@ -151,3 +151,26 @@ public sealed class InventoryTests
         Assert.Equal((0, 2, 9, 1), (file[0].type, file[0].currentRunes, file[1].type, file[1].currentRunes));
     }
 }
+
+public sealed class MushroomButtonTests
+{
+    [Fact]
+    public void A_mushroom_shows_the_button_with_its_count_and_using_it_hides_the_button_and_asks_for_a_jump_mushroom()
+    {
+        using var run = new ChestGame();
+        var used = 0;
+        run.Game.Events.MushroomUsed += () => used++;
+        var button = run.Game.Find("MushroomUseButton");
+        Assert.False(button.activeInHierarchy);
+
+        run.Game.Events.MushroomTriggered?.Invoke(null!);
+        Assert.True(button.activeInHierarchy);
+        Assert.Equal("1", run.Game.Find("CountText").GetComponent<Duskfall.Engine.Label>()!.text);
+
+        run.Game.ClickWhenReady("MushroomUseButton");
+        Assert.Equal(1, used);
+        Assert.Equal(0, ImportantItemsManager.instance!.currentMushrooms);
+        Assert.False(button.activeInHierarchy);
+        Assert.Equal(0, Prefs.GetInt("mushrooms"));
+    }
+}
