@@ -92,9 +92,9 @@ public class Chest : InteractionObject, IPooledObject
     /// <summary>Stops a running pull and gives the chest its body back.</summary>
     protected void StopPull()
     {
-        if (pullRoutine == null) return;
-        StopRoutine(pullRoutine);
+        if (pullRoutine != null) StopRoutine(pullRoutine);
         pullRoutine = null;
+        // a pull that already arrived left the body off too
         if (chestCollider != null) chestCollider.enabled = true;
     }
 
