@@ -147,9 +147,9 @@ public static partial class GameComposition
     {
         var glow = root.scene.CreateObject("Glow", root);
         glow.transform.localPosition = new Vector3(0f, 0.02f, 0f);
-        glow.AddComponent(new Look { shape = Shape.Cylinder, color = colour.WithAlpha(0.35f), size = new Vector3(2.2f, 0.02f, 2.2f), emissive = true });
+        glow.AddComponent(new Look { shape = Shape.Cylinder, color = colour.WithAlpha(0.55f), size = new Vector3(2.2f, 0.02f, 2.2f), emissive = true });
         var halo = root.scene.CreateObject("Halo", glow);
-        halo.AddComponent(new Look { shape = Shape.Cylinder, color = colour.WithAlpha(0.2f), size = new Vector3(3f, 0.015f, 3f), emissive = true });
+        halo.AddComponent(new Look { shape = Shape.Cylinder, color = colour.WithAlpha(0.3f), size = new Vector3(3.2f, 0.015f, 3.2f), emissive = true });
         glow.SetActive(false);
         return glow;
     }
