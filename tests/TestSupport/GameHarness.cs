@@ -35,8 +35,11 @@ public sealed class GameHarness : IDisposable
         Scene = new Scene(log) { RethrowExceptions = true };
     }
 
-    /// <summary>Builds a scene. <paramref name="configure"/> may adjust the setup (data folders, seed) before the build.</summary>
-    public static GameHarness Start(int seed = 1, Action<GameSetup>? configure = null, string? persistentDirectory = null)
+    /// <summary>
+    /// Builds a scene. <paramref name="configure"/> may adjust the setup (data folders, seed) before the build;
+    /// <paramref name="now"/> sets the local date and time the game starts at (<see cref="FixedClock.Default"/> otherwise).
+    /// </summary>
+    public static GameHarness Start(int seed = 1, Action<GameSetup>? configure = null, string? persistentDirectory = null, DateTime? now = null)
     {
         var setup = new GameSetup
         {
@@ -47,12 +50,15 @@ public sealed class GameHarness : IDisposable
         configure?.Invoke(setup);
         var harness = new GameHarness(setup);
         harness.Services = ServiceSet.ForTests(log: harness.Scene.Log);
+        if (now != null) harness.Services.Clock.Now = now.Value;
         setup.services ??= harness.Services;
         GameComposition.Build(harness.Scene, setup);
         return harness;
     }
 
     public Events Events => Events.instance;
+    /// <summary>The device clock the game reads its dates from; tests move it.</summary>
+    public FixedClock Clock => Services.Clock;
     public GameManager GameManager => GameManager.instance;
     public UpdateSystem UpdateSystem => UpdateSystem.instance;
 

@@ -15,5 +15,6 @@ public static class DesktopServices
         new NoReviewPrompt(),
         new DesktopHaptics(),
         new SilentAudio(),
-        new SystemGuidSource());
+        new SystemGuidSource(),
+        new SystemClock());
 }

@@ -6,7 +6,7 @@ public sealed class RecordingServiceSet : ServiceSet
     internal RecordingServiceSet(Log log, string culture)
         : base(log, new RecordingAddressOpener(log), new FixedDeviceCulture(culture), new RecordingAnalytics(),
             new RecordingGameService(), new RecordingReviewPrompt(), new RecordingHaptics(), new RecordingAudio(),
-            new SequentialGuidSource())
+            new SequentialGuidSource(), new FixedClock())
     {
     }
 
@@ -18,4 +18,5 @@ public sealed class RecordingServiceSet : ServiceSet
     public override RecordingHaptics Haptics => (RecordingHaptics)base.Haptics;
     public override RecordingAudio Audio => (RecordingAudio)base.Audio;
     public override SequentialGuidSource Guids => (SequentialGuidSource)base.Guids;
+    public override FixedClock Clock => (FixedClock)base.Clock;
 }

@@ -13,7 +13,8 @@ public class ServiceSet(
     IReviewPrompt reviewPrompt,
     IHaptics haptics,
     IAudio audio,
-    IGuidSource guids)
+    IGuidSource guids,
+    IClock? clock = null)
 {
     public Log Log { get; } = log;
     public virtual IAddressOpener AddressOpener { get; } = addressOpener;
@@ -24,6 +25,8 @@ public class ServiceSet(
     public virtual IHaptics Haptics { get; } = haptics;
     public virtual IAudio Audio { get; } = audio;
     public virtual IGuidSource Guids { get; } = guids;
+    /// <summary>The local date and time; the device's own unless the host gives another.</summary>
+    public virtual IClock Clock { get; } = clock ?? new SystemClock();
 
     /// <summary>Recording services on a fresh log (or the one given), with a fixed culture and sequential GUIDs.</summary>
     public static RecordingServiceSet ForTests(string culture = "en-US", Log? log = null) => new(log ?? new Log(), culture);

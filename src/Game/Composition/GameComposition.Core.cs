@@ -35,6 +35,5 @@ public static partial class GameComposition
     {
         SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
         SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
-        SaveManager.Load<RunesDataArray>(SaveManager.RunesDataKey);
     }
 }

@@ -58,7 +58,7 @@ public static partial class GameComposition
         {
             if (!InteractionKinds.TryGetValue(kind.name, out var build))
             {
-                c.Scene.Log.Error($"{ContentLoader.InteractionsFile}: kind \"{kind.name}\" has no builder; it is unused");
+                c.DataFaults.Add($"{ContentLoader.InteractionsFile}: kind \"{kind.name}\" has no builder");
                 continue;
             }
             c.Templates.Register(InteractionTemplate(kind, build));
@@ -68,7 +68,11 @@ public static partial class GameComposition
 
         var systems = c.Scene.CreateObject("Interactions");
         systems.AddComponent<InteractionHubRelay>();
-        systems.AddComponent(new InteractionPlacement { spawnCheckLayers = ~(Layers.Mask(Layers.Ground) | Layers.Mask(Layers.Player) | Layers.Mask(Layers.Pickup)) });
+        systems.AddComponent(new InteractionPlacement
+        {
+            spawnCheckLayers = ~(Layers.Mask(Layers.Ground) | Layers.Mask(Layers.Player) | Layers.Mask(Layers.Pickup)),
+            setKeyNeeded = (chest, isKeyNeeded) => { if (chest is World.Chests.ChestLegendary legendary) legendary.isKeyNeeded = isKeyNeeded; },
+        });
         systems.AddComponent<InteractionCounters>();
     }
 

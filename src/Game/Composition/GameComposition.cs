@@ -35,6 +35,7 @@ public static partial class GameComposition
         {
             BuildCore(context);
             BuildUi(context);
+            BuildChests(context);
             BuildWorld(context);
             BuildPlayer(context);
             BuildGrowth(context);

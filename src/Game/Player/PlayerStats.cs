@@ -2,8 +2,8 @@ using Duskfall.Engine;
 using Duskfall.Game.Content;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Saving;
+using Duskfall.Game.Items;
 using Duskfall.Game.Modifiers;
-using Duskfall.Game.Player.Seams;
 using Duskfall.Game.Ui;
 using Duskfall.Game.Ui.Localisation;
 using Duskfall.Game.World;
@@ -220,8 +220,8 @@ public sealed class PlayerStats : Component
     public void ResetStats()
     {
         var level = PlayerLevel.instance != null ? PlayerLevel.instance.currentLevel : 1;
-        var healthRunes = RuneCounts.HealthRunes;
-        var powerRunes = RuneCounts.PowerRunes;
+        var healthRunes = ImportantItemsManager.HealthRunes;
+        var powerRunes = ImportantItemsManager.PowerRunes;
 
         MaxHealth = baseMaxHealth + healthRunes + level - 1;
         CurrentHealth = maxHealth;

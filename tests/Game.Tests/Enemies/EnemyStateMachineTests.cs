@@ -61,7 +61,8 @@ public class EnemyStateMachineTests : IDisposable
         Assert.Equal(EnemyConstraints.Frozen, boss.rb.constraints);
 
         boss.OnCharacterLeft(ally.damageTrigger);
-        game.RunFrames(2);
+        // through idle to walking takes two physics steps, which two frames do not always hold
+        game.Game.RunUntil(() => boss.stateMashine.CurrentState == boss.stateMashine.MoveToTargetState, 0.2f, "the boss walks again");
         Assert.NotSame(boss.stateMashine.AttackState, boss.stateMashine.CurrentState);
         Assert.Equal(EnemyConstraints.Moving, boss.rb.constraints);
         Assert.False(boss.stateMashine.animator!.GetBool(EnemyAnimator.IsAttack));

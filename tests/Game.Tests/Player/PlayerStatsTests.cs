@@ -1,6 +1,6 @@
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Saving;
-using Duskfall.Game.Player.Seams;
+using Duskfall.Game.Items;
 using Duskfall.Game.Ui;
 
 namespace Duskfall.Game.Tests.Player;
@@ -28,7 +28,7 @@ public class PlayerStatsTests : IDisposable
     public void The_reset_adds_the_level_and_the_runes()
     {
         hero.Level.currentLevel = 5;
-        RuneCounts.instance = new RuneCounts { currentHealthRunes = 3, currentPowerRunes = 7 };
+        ImportantItemsManager.instance = new ImportantItemsManager { currentHealthRunes = 3, currentPowerRunes = 7 };
         hero.Stats.isInvulnerability = true;
         hero.Stats.ResetStats();
 

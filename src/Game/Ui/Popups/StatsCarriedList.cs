@@ -1,6 +1,6 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
-using Duskfall.Game.Player.Seams;
+using Duskfall.Game.Items;
 
 namespace Duskfall.Game.Ui;
 
@@ -20,8 +20,8 @@ public sealed class StatsCarriedList : Component
     {
         var wallet = GameManager.instance?.currencyManager;
         if (coinsText != null) coinsText.text = NumberTexts.Of(wallet?.currency ?? 0);
-        if (powerRunesText != null) powerRunesText.text = NumberTexts.Of(RuneCounts.PowerRunes);
-        if (healthRunesText != null) healthRunesText.text = NumberTexts.Of(RuneCounts.HealthRunes);
+        if (powerRunesText != null) powerRunesText.text = NumberTexts.Of(ImportantItemsManager.PowerRunes);
+        if (healthRunesText != null) healthRunesText.text = NumberTexts.Of(ImportantItemsManager.HealthRunes);
         nothingWorn?.SetActive(!anyWorn);
     }
 }

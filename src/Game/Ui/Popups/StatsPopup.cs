@@ -1,8 +1,8 @@
 using System.Globalization;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Items;
 using Duskfall.Game.Player;
-using Duskfall.Game.Player.Seams;
 using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Ui;
@@ -86,8 +86,8 @@ public sealed class StatsPopup : Popup
         Set(worldBonusText, "+ {0}%", GameManager.instance != null ? GameManager.instance.levelSpawnInfluence : 0);
         Set(speedText, "{0}", s.speed);
         Set(playerBigTimeText, "{0}", s.playerBigTime);
-        Set(runePowerText, "{0}", RuneCounts.PowerRunes);
-        Set(runeHealthText, "{0}", RuneCounts.HealthRunes);
+        Set(runePowerText, "{0}", ImportantItemsManager.PowerRunes);
+        Set(runeHealthText, "{0}", ImportantItemsManager.HealthRunes);
     }
 
     /// <summary>Row i shows line i, coloured when legendary; rows past the list are hidden.</summary>

@@ -21,11 +21,12 @@ public class InteractionDataTests
     }
 
     [Fact]
-    public void A_kind_the_code_has_no_builder_for_is_one_error_line_and_the_game_still_starts()
+    public void A_kind_the_code_has_no_builder_for_stops_the_start_with_a_line_naming_the_file()
     {
         var data = new DataFixture().Damage(ContentLoader.InteractionsFile, "set kinds[0].name \"Juggler\"");
-        using var game = GameHarness.Start(configure: s => s.dataDirectory = data.Directory);
 
-        Assert.Contains(game.Errors, l => l.Contains("interactions.json: kind \"Juggler\" has no builder", StringComparison.Ordinal));
+        var e = Assert.Throws<ContentException>(() => GameHarness.Start(configure: s => s.dataDirectory = data.Directory));
+
+        Assert.Contains("interactions.json: kind \"Juggler\" has no builder", e.Errors);
     }
 }

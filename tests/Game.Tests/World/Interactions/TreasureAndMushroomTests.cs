@@ -1,3 +1,4 @@
+using Duskfall.Game.Items;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Player;
@@ -61,7 +62,8 @@ public class TreasureAndMushroomTests : IDisposable
     [Fact]
     public void A_dig_site_without_a_shovel_says_so_and_can_be_dug_after_one_is_found()
     {
-        Prefs.SetInt(Shovels.Key, 0);
+        var items = ImportantItemsManager.instance!;
+        items.UpdateShovels(-items.currentShovels);
         var hero = run.HeroAt;
         var site = run.Place<Treasures>("treasures", hero.X + 30f, hero.Z);
         site.SetVisible(true);
@@ -71,12 +73,12 @@ public class TreasureAndMushroomTests : IDisposable
         Assert.False(site.isTriggered);
         Assert.Equal("You need a shovel to dig here", run.Messages[^1]);
 
-        Prefs.SetInt(Shovels.Key, 2);
+        items.UpdateShovels(2);
         site.Touch();
         Assert.True(site.isTriggered);
-        Assert.Equal(1, Prefs.GetInt(Shovels.Key));
+        Assert.Equal((1, 1), (items.currentShovels, Prefs.GetInt(Shovels.Key)));
         site.Touch();
-        Assert.Equal(1, Prefs.GetInt(Shovels.Key));
+        Assert.Equal((1, 1), (items.currentShovels, Prefs.GetInt(Shovels.Key)));
     }
 
     [Fact]
