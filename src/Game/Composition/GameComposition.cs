@@ -39,6 +39,7 @@ public static partial class GameComposition
             BuildPlayer(context);
             BuildPickups(context);
             BuildAbilityTemplates(context);
+            BuildTurrets(context);
             BuildLevels(context);
             BuildEnemies(context);
             BuildMinions(context);

@@ -18,9 +18,10 @@ public static class ContentLoader
     public const string DropsFile = "drops.json";
     public const string EnemiesFile = "enemies.json";
     public const string WavesFile = "waves.json";
+    public const string TurretsFile = "turrets.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, TurretsFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -49,9 +50,10 @@ public static class ContentLoader
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
+        var turrets = Read<TurretsDefinition>(dataDirectory, TurretsFile, errors);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null || abilities == null)
+            || enemies == null || waves == null || abilities == null || turrets == null)
             return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
@@ -67,6 +69,7 @@ public static class ContentLoader
             enemies = enemies,
             waves = waves,
             abilities = abilities,
+            turrets = turrets,
         };
         return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }

@@ -1,0 +1,20 @@
+namespace Duskfall.Game.Content;
+
+/// <summary>The world's own foes (turrets.json): the turret and the fleeing thief the object spawner places.</summary>
+public sealed class TurretsDefinition : IValidated
+{
+    public TurretDefinition turret = new();
+    /// <summary>The fleeing enemy: an enemy kind like those of enemies.json, placed in the world rather than by waves.</summary>
+    public EnemyDefinition runner = new() { name = "EnemyInteractionRunning" };
+    /// <summary>Drop table of the loot the runner spills at every hit.</summary>
+    public string runnerLoot = "common";
+
+    public void Validate(ContentErrors errors)
+    {
+        if (turret == null) errors.Add(nameof(turret), "must be a turret, not null");
+        else turret.Validate(errors.In(nameof(turret)));
+        if (runner == null) errors.Add(nameof(runner), "must be an enemy, not null");
+        else runner.Validate(errors.In(nameof(runner)));
+        errors.NotEmpty(nameof(runnerLoot), runnerLoot);
+    }
+}
