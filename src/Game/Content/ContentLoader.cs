@@ -49,8 +49,8 @@ public static class ContentLoader
         var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
-        var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
         var turrets = Read<TurretsDefinition>(dataDirectory, TurretsFile, errors);
+        var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
             || enemies == null || waves == null || abilities == null || turrets == null)

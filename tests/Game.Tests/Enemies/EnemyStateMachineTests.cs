@@ -61,7 +61,8 @@ public class EnemyStateMachineTests : IDisposable
         Assert.Equal(EnemyConstraints.Frozen, boss.rb.constraints);
 
         boss.OnCharacterLeft(ally.damageTrigger);
-        game.RunFrames(2);
+        // two physics steps (out of the attack into idle, then on to the ally) whatever the step's phase in the frame
+        game.RunFrames(3);
         Assert.NotSame(boss.stateMashine.AttackState, boss.stateMashine.CurrentState);
         Assert.Equal(EnemyConstraints.Moving, boss.rb.constraints);
         Assert.False(boss.stateMashine.animator!.GetBool(EnemyAnimator.IsAttack));

@@ -12,6 +12,14 @@ public class PoolTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
+    private static int GroundCopies(ObjectPooler pooler)
+    {
+        var n = 0;
+        for (var i = 0; i < pooler.transform.childCount; i++)
+            if (pooler.transform.GetChild(i).name == "Ground") n++;
+        return n;
+    }
+
     private IPooledObject Take(string tag, float x = 0f) => Pickups.Instantiate(tag, new Vector3(x, 0f, 0f), Quaternion.Identity)!;
 
     [Fact]
@@ -22,14 +30,17 @@ public class PoolTests : IDisposable
         Assert.Same(ObjectPooler.instance, pooler);
         var bar = Pickups.loadingSlider!;
         var built = new List<int>();
+        // the ground is the first pool; the others follow it into the same bar
+        var total = pooler.pools.Sum(p => p.size);
         for (var frame = 0; frame < 3; frame++)
         {
             Assert.False(pooler.poolDictionary.ContainsKey("ground"));
             run.Game.RunFrames(1);
-            built.Add(pooler.transform.childCount);
-            if (frame == 0) Assert.Equal((true, 1f / 25f), (bar.isShown, bar.value));
+            built.Add(GroundCopies(pooler));
+            if (frame == 0) Assert.Equal((true, 1f / total), (bar.isShown, bar.value));
         }
         Assert.Equal([1, 21, 25], built);
+        run.Game.RunUntil(() => pooler.isFilled, 2f, "the world pools after the ground");
         Assert.Equal(25, pooler.poolDictionary["ground"].Count);
         Assert.True(run.Record.Lines[^1] == "LevelSpawnedCompletely");
         Assert.False(bar.isShown);
