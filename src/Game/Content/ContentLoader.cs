@@ -50,7 +50,7 @@ public static class ContentLoader
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
         var turrets = Read<TurretsDefinition>(dataDirectory, TurretsFile, errors);
-        if (turrets != null && enemies != null && drops != null) turrets.CheckReferences(enemies, drops, errors.In(TurretsFile));
+        if (turrets != null && enemies != null) turrets.CheckReferences(enemies, errors.In(TurretsFile));
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null

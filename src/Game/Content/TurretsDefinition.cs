@@ -18,30 +18,19 @@ public sealed class TurretsDefinition : IValidated
         errors.NotEmpty(nameof(runnerLoot), runnerLoot);
     }
 
-    /// <summary>The drop tables named here are in drops.json, and the conditions in the enemies' list.</summary>
-    public void CheckReferences(EnemiesDefinition enemies, DropTablesDefinition drops, ContentErrors errors)
+    /// <summary>The conditions named here are in the enemies' list. Drop tables are looked up when a copy is built, as for any enemy.</summary>
+    public void CheckReferences(EnemiesDefinition enemies, ContentErrors errors)
     {
         var kinds = new HashSet<Enemies.Conditions.EnemyConditionType>();
         foreach (var c in enemies.conditions)
             if (c != null) kinds.Add(c.type);
-        if (turret != null)
-        {
-            Table(drops, errors.In(nameof(turret)), nameof(turret.dropTable), turret.dropTable);
-            foreach (var kind in turret.conditions)
-                if (!kinds.Contains(kind)) errors.In(nameof(turret)).Add(nameof(turret.conditions), $"names {kind}, which the conditions list of enemies.json does not define");
-        }
-        if (runner != null)
-        {
-            Table(drops, errors.In(nameof(runner)), nameof(runner.dropTable), runner.dropTable);
-            foreach (var kind in runner.conditions)
-                if (!kinds.Contains(kind)) errors.In(nameof(runner)).Add(nameof(runner.conditions), $"names {kind}, which the conditions list of enemies.json does not define");
-        }
-        Table(drops, errors, nameof(runnerLoot), runnerLoot);
+        if (turret != null) Conditions(kinds, turret.conditions, errors.In(nameof(turret)));
+        if (runner != null) Conditions(kinds, runner.conditions, errors.In(nameof(runner)));
     }
 
-    private static void Table(DropTablesDefinition drops, ContentErrors errors, string field, string name)
+    private static void Conditions(HashSet<Enemies.Conditions.EnemyConditionType> defined, List<Enemies.Conditions.EnemyConditionType> named, ContentErrors errors)
     {
-        if (string.IsNullOrEmpty(name) || drops.tables.Exists(t => t?.name == name)) return;
-        errors.Add(field, $"names drop table \"{name}\", which drops.json does not define");
+        foreach (var kind in named)
+            if (!defined.Contains(kind)) errors.Add("conditions", $"names {kind}, which the conditions list of enemies.json does not define");
     }
 }

@@ -3,9 +3,7 @@ namespace Duskfall.Game.Tests.Content;
 public class TurretDataTests
 {
     [Theory]
-    [InlineData("set turret.dropTable \"sack\"", "turrets.json: turret: dropTable names drop table \"sack\"")]
-    [InlineData("set runnerLoot \"sack\"", "turrets.json: runnerLoot names drop table \"sack\"")]
-    [InlineData("set runner.dropTable \"sack\"", "turrets.json: runner: dropTable names drop table \"sack\"")]
+    [InlineData("set runnerLoot \"\"", "turrets.json: runnerLoot")]
     [InlineData("set turret.timeBetweenShots 0", "turrets.json: turret: timeBetweenShots")]
     [InlineData("set turret.explosionRadius -1", "turrets.json: turret: explosionRadius")]
     [InlineData("set runner.maxHealth 0", "turrets.json: runner: maxHealth")]
