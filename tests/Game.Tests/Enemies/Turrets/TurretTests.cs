@@ -186,4 +186,30 @@ public class TurretTests : IDisposable
         Assert.Equal(shots, game.System.turretShots);
         Assert.Equal(1, Enemies.Count("EnemyDestroyed Turrel"));
     }
+
+    [Fact]
+    public void A_turret_fires_at_a_minion_in_reach_and_falls_silent_when_the_character_it_fires_at_is_down_or_the_run_fails()
+    {
+        var turret = game.Turret(40f, 0f);
+        var ally = FakeCharacter.At(Enemies.Manager, Enemies.Game.Scene, new Vector3(34f, 0f, 0f));
+        Enemies.Game.Scene.Physics.SyncTransforms();
+        Enemies.RunFrames(3);
+        Assert.True(AttackOf(turret).isFiring);
+        Assert.Same(ally.health, AttackOf(turret).playerHealth);
+
+        ally.health.isDead = true;
+        Enemies.RunSeconds(2.1f);
+        Assert.False(AttackOf(turret).isAttack);
+        Assert.False(AttackOf(turret).isFiring);
+
+        var second = game.Turret(-40f, 0f);
+        Enemies.PlaceHero(-34f, 0f);
+        Enemies.RunFrames(3);
+        Assert.True(AttackOf(second).isFiring);
+        Enemies.Hub.LevelFailed?.Invoke();
+        var shots = game.System.turretShots;
+        Enemies.RunSeconds(4f);
+        Assert.False(AttackOf(second).isFiring);
+        Assert.Equal(shots, game.System.turretShots);
+    }
 }
