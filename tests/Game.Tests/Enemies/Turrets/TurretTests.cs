@@ -212,4 +212,39 @@ public class TurretTests : IDisposable
         Assert.False(AttackOf(second).isFiring);
         Assert.Equal(shots, game.System.turretShots);
     }
+
+    [Fact]
+    public void Aiming_flying_and_bursting_allocate_nothing()
+    {
+        var turret = game.Turret(40f, 0f);
+        // a stand-in far from the hero, so the bursts hurt nobody and only the turret's own work is measured
+        FakeCharacter.At(Enemies.Manager, Enemies.Game.Scene, new Vector3(34f, 0f, 0f));
+        Enemies.Game.Scene.Physics.SyncTransforms();
+        Enemies.RunFrames(3);
+        var attack = AttackOf(turret);
+        Assert.True(attack.isFiring);
+        // the ticks are measured between real frames, where the engine empties its per-frame lists; a hand-out
+        // from the pool, once a shot, is the pool's
+        long Volley()
+        {
+            attack.Attack();
+            long spent = 0;
+            for (var i = 0; i < 30; i++)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                game.System.OnFixedUpdate();
+                game.System.OnUpdate();
+                spent += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                Enemies.RunFrames(1);
+            }
+            return spent;
+        }
+        for (var i = 0; i < 3; i++) Volley();
+        var bursts = game.System.turretShots;
+        long total = 0;
+        for (var i = 0; i < 6; i++) total += Volley();
+        Assert.Equal(0, total);
+        Assert.True(game.System.turretShots >= bursts + 6);
+        Assert.Equal(0, game.System.ProjectileCount);
+    }
 }
