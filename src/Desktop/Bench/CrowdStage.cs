@@ -61,7 +61,7 @@ public static class CrowdStage
 
     /// <summary>
     /// Names the bench's fight can take on besides the crowd, comma-separated: "night" moves the day/night cycle to
-    /// the middle of the night, "interactions" stands the merchants and the portal before the hero and "games" the football, treasure and collecting games, and an ability's name (such as "blackHole" or "frostShot") gives the hero that
+    /// the middle of the night, "interactions" stands the merchants and the portal before the hero and "games" the football, treasure and collecting games, "turrets" puts two turrets and a fleeing thief before the hero, and an ability's name (such as "blackHole" or "frostShot") gives the hero that
     /// ability. For looking at effects; the figures in the README are taken without it.
     /// </summary>
     public const string ExtrasVariable = "DUSKFALL_BENCH_STAGE";
@@ -80,6 +80,11 @@ public static class CrowdStage
             if (raw is "interactions" or "games")
             {
                 PlaceInteractions(scene, raw == "games" ? Games : Merchants);
+                continue;
+            }
+            if (raw == "turrets")
+            {
+                PlaceTurrets(scene);
                 continue;
             }
             var system = AbilitiesSystem.instance;
@@ -124,6 +129,18 @@ public static class CrowdStage
             var placed = owner.Instantiate(tag, at, Quaternion.Identity);
             if (placed is Game.World.Interactions.TreasureSpot spot) spot.SetVisible(true);
         }
+    }
+
+    // two turrets and a thief in front of the hero, where the object spawner would put them in an area
+    private static void PlaceTurrets(Scene scene)
+    {
+        for (var i = 0; i < 60 * 10 && ObjectPooler.instance is not { isFilled: true }; i++) scene.Step(Frame);
+        var pool = ObjectPooler.instance;
+        if (pool is not { isFilled: true }) return;
+        var hero = PlayerStats.instance.transform.position;
+        pool.Instantiate("Turrel", hero + new Vector3(-5f, 0f, 7f), Quaternion.Identity);
+        pool.Instantiate("Turrel", hero + new Vector3(6f, 0f, 9f), Quaternion.Identity);
+        pool.Instantiate("EnemyInteractionRunning", hero + new Vector3(2.5f, 0f, 4f), Quaternion.Identity);
     }
 
     // the vortex opens anywhere near the hero, often at the edge of the screen: to look at it, it is moved in front

@@ -42,6 +42,7 @@ public static partial class GameComposition
             BuildPickups(context);
             BuildInteractions(context);
             BuildAbilityTemplates(context);
+            BuildTurrets(context);
             BuildLevels(context);
             BuildEnemies(context);
             BuildMinions(context);

@@ -19,9 +19,10 @@ public static class ContentLoader
     public const string EnemiesFile = "enemies.json";
     public const string WavesFile = "waves.json";
     public const string InteractionsFile = "interactions.json";
+    public const string TurretsFile = "turrets.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile, TurretsFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -50,10 +51,12 @@ public static class ContentLoader
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
         var interactions = Read<InteractionsDefinition>(dataDirectory, InteractionsFile, errors);
+        var turrets = Read<TurretsDefinition>(dataDirectory, TurretsFile, errors);
+        if (turrets != null && enemies != null) turrets.CheckReferences(enemies, errors.In(TurretsFile));
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null || abilities == null || interactions == null)
+            || enemies == null || waves == null || abilities == null || interactions == null || turrets == null)
             return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
@@ -70,6 +73,7 @@ public static class ContentLoader
             waves = waves,
             abilities = abilities,
             interactions = interactions,
+            turrets = turrets,
         };
         return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }

@@ -17,4 +17,5 @@ public sealed class GameContent
     /// <summary>The abilities folder, one entry per file, in file-name order.</summary>
     public AbilitiesDefinition abilities = new();
     public InteractionsDefinition interactions = new();
+    public TurretsDefinition turrets = new();
 }

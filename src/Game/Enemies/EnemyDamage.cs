@@ -15,13 +15,13 @@ public abstract class EnemyDamage : Component
     /// <summary>An attack is engaged.</summary>
     public bool isAttack;
 
-    public void StartAttack(PlayerCharacterHealth handler)
+    public virtual void StartAttack(PlayerCharacterHealth handler)
     {
         playerHealth = handler;
         isAttack = true;
     }
 
-    public void StopAttack()
+    public virtual void StopAttack()
     {
         isAttack = false;
         enemy.attackTarget = null;

@@ -26,17 +26,19 @@ public static class EnemyTemplate
 
     /// <param name="definition">The kind.</param>
     /// <param name="conditions">The shared condition definitions by kind; the enemy takes those it lists.</param>
-    public static ObjectTemplate Build(EnemyDefinition definition, IReadOnlyDictionary<EnemyConditionType, Condition> conditions)
+    /// <param name="actor">Adds the actor of a kind the definition's kind does not name; null for the usual ones.</param>
+    public static ObjectTemplate Build(EnemyDefinition definition, IReadOnlyDictionary<EnemyConditionType, Condition> conditions,
+        Func<GameObject, EnemyMoved>? actor = null)
     {
         var controller = EnemyAnimator.Build(definition.name, definition.walkCycle, definition.attackCycle, definition.hitFraction);
         var accepted = new List<Condition>();
         foreach (var kind in definition.conditions)
             if (conditions.TryGetValue(kind, out var c)) accepted.Add(c);
         var conditionArray = accepted.ToArray();
-        return new ObjectTemplate(definition.name, root => BuildEnemy(root, definition, controller, conditionArray));
+        return new ObjectTemplate(definition.name, root => BuildEnemy(root, definition, controller, conditionArray, actor));
     }
 
-    private static void BuildEnemy(GameObject root, EnemyDefinition d, AnimatorController controller, Condition[] conditions)
+    private static void BuildEnemy(GameObject root, EnemyDefinition d, AnimatorController controller, Condition[] conditions, Func<GameObject, EnemyMoved>? actor)
     {
         var s = root.scene;
         root.tag = Tag;
@@ -46,7 +48,7 @@ public static class EnemyTemplate
 
         var rb = root.AddComponent(new Rigidbody { mass = d.mass, constraints = EnemyConstraints.Moving });
         var body = root.AddComponent(new SphereCollider { radius = d.bodyRadius, center = new Vector3(0f, d.bodyRadius, 0f) });
-        EnemyMoved enemy = d.kind switch
+        EnemyMoved enemy = actor != null ? actor(root) : d.kind switch
         {
             EnemyKind.Elite => root.AddComponent<EliteEnemy>(),
             EnemyKind.Boss => root.AddComponent<BossEnemy>(),

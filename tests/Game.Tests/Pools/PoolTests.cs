@@ -12,7 +12,7 @@ public class PoolTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private static int Grounds(ObjectPooler pooler)
+    private static int GroundCopies(ObjectPooler pooler)
     {
         var n = 0;
         for (var i = 0; i < pooler.transform.childCount; i++)
@@ -29,19 +29,19 @@ public class PoolTests : IDisposable
         var pooler = run.Levels.spawner.currentLevel!.GetComponentInChildren<ObjectPooler>()!;
         Assert.Same(ObjectPooler.instance, pooler);
         var bar = Pickups.loadingSlider!;
-        // the ground comes first; the world's other pools follow it in later frames
-        var total = pooler.pools.Sum(p => p.size);
         var built = new List<int>();
+        // the ground is the first pool; the others follow it into the same bar
+        var total = pooler.pools.Sum(p => p.size);
         for (var frame = 0; frame < 3; frame++)
         {
             Assert.False(pooler.poolDictionary.ContainsKey("ground"));
             run.Game.RunFrames(1);
-            built.Add(Grounds(pooler));
+            built.Add(GroundCopies(pooler));
             if (frame == 0) Assert.Equal((true, 1f / total), (bar.isShown, bar.value));
         }
         Assert.Equal([1, 21, 25], built);
+        run.Game.RunUntil(() => pooler.isFilled, 2f, "the world pools after the ground");
         Assert.Equal(25, pooler.poolDictionary["ground"].Count);
-        run.Game.RunUntil(() => pooler.isFilled, 2f, "the rest of the world pool");
         Assert.True(run.Record.Lines[^1] == "LevelSpawnedCompletely");
         Assert.False(bar.isShown);
         // one of them now lies under the hero as the first area's ground
