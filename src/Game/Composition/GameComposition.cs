@@ -36,6 +36,7 @@ public static partial class GameComposition
             BuildCore(context);
             BuildUi(context);
             BuildWorld(context);
+            BuildSpawners(context);
             BuildPlayer(context);
             BuildPickups(context);
             BuildAbilityTemplates(context);

@@ -18,9 +18,10 @@ public static class ContentLoader
     public const string DropsFile = "drops.json";
     public const string EnemiesFile = "enemies.json";
     public const string WavesFile = "waves.json";
+    public const string WorldFile = "world.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, WorldFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -48,10 +49,19 @@ public static class ContentLoader
         var enemies = Read<EnemiesDefinition>(dataDirectory, EnemiesFile, errors);
         var waves = Read<WavesDefinition>(dataDirectory, WavesFile, errors);
         if (enemies != null && waves != null) waves.CheckReferences(enemies, errors.In(WavesFile));
+        var faultsBeforeWorld = errors.Count;
+        var world = Read<WorldDefinition>(dataDirectory, WorldFile, errors);
+        // cross-file checks only between files that are sound themselves, so each fault is named once
+        if (world != null && errors.Count == faultsBeforeWorld)
+        {
+            if (levels != null && levels.levels.Count > 0) world.CheckLevels(warnings.In(WorldFile), levels.levels);
+            if (pools != null && poolsSound) world.CheckPoolSizes(errors.In(PoolsFile), pools);
+        }
+
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null || abilities == null)
+            || enemies == null || waves == null || abilities == null || world == null)
             return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
@@ -67,6 +77,7 @@ public static class ContentLoader
             enemies = enemies,
             waves = waves,
             abilities = abilities,
+            world = world,
         };
         return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }

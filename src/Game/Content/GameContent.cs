@@ -16,4 +16,5 @@ public sealed class GameContent
     public WavesDefinition waves = new();
     /// <summary>The abilities folder, one entry per file, in file-name order.</summary>
     public AbilitiesDefinition abilities = new();
+    public WorldDefinition world = new();
 }

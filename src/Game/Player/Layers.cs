@@ -13,6 +13,8 @@ public static class Layers
     public const int Pickup = 9;
     /// <summary>The wide trigger volumes of abilities and minions that only ever look for enemies.</summary>
     public const int AbilityVolume = 10;
+    /// <summary>Scenery of the world areas: trees, rocks, bushes, flowers.</summary>
+    public const int Enviro = 11;
 
     private static readonly string[] Names = BuildNames();
 
@@ -41,6 +43,7 @@ public static class Layers
         names[Enemy] = "Enemy";
         names[Pickup] = "Pickup";
         names[AbilityVolume] = "AbilityVolume";
+        names[Enviro] = "Enviro";
         return names;
     }
 }

@@ -21,16 +21,19 @@ public class PoolTests : IDisposable
         var pooler = run.Levels.spawner.currentLevel!.GetComponentInChildren<ObjectPooler>()!;
         Assert.Same(ObjectPooler.instance, pooler);
         var bar = Pickups.loadingSlider!;
+        var total = pooler.pools.Sum(p => p.size);
         var built = new List<int>();
         for (var frame = 0; frame < 3; frame++)
         {
             Assert.False(pooler.poolDictionary.ContainsKey("ground"));
             run.Game.RunFrames(1);
             built.Add(pooler.transform.childCount);
-            if (frame == 0) Assert.Equal((true, 1f / 25f), (bar.isShown, bar.value));
+            if (frame == 0) Assert.Equal((true, 1f / total), (bar.isShown, bar.value));
         }
-        Assert.Equal([1, 21, 25], built);
+        // the third frame ends the ground and starts the next pool with its first copy
+        Assert.Equal([1, 21, 26], built);
         Assert.Equal(25, pooler.poolDictionary["ground"].Count);
+        run.Game.RunUntil(() => pooler.isFilled, 5f, "the world pools");
         Assert.True(run.Record.Lines[^1] == "LevelSpawnedCompletely");
         Assert.False(bar.isShown);
         // one of them now lies under the hero as the first area's ground
