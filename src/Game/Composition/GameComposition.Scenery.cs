@@ -17,8 +17,8 @@ public static partial class GameComposition
     public const string FlowerTemplate = "Flower";
 
     private static readonly Color Bark = new(0.46f, 0.32f, 0.2f);
-    private static readonly Color[] Leaves = [new(0.3f, 0.58f, 0.3f), new(0.38f, 0.66f, 0.3f), new(0.26f, 0.52f, 0.38f), new(0.78f, 0.52f, 0.22f)];
-    private static readonly Color[] Stone = [new(0.6f, 0.61f, 0.64f), new(0.52f, 0.55f, 0.6f), new(0.66f, 0.62f, 0.56f)];
+    private static readonly Color[] Leaves = [new(0.34f, 0.64f, 0.32f), new(0.44f, 0.72f, 0.32f), new(0.3f, 0.6f, 0.44f), new(0.86f, 0.58f, 0.24f)];
+    private static readonly Color[] Stone = [new(0.68f, 0.69f, 0.72f), new(0.6f, 0.63f, 0.68f), new(0.74f, 0.7f, 0.63f)];
     private static readonly Color[] Shrub = [new(0.34f, 0.6f, 0.28f), new(0.42f, 0.64f, 0.3f)];
     private static readonly Color[] Petals = [new(0.98f, 0.84f, 0.3f), new(0.96f, 0.96f, 0.94f), new(0.96f, 0.5f, 0.68f), new(0.66f, 0.5f, 0.96f)];
     private static readonly Color Stem = new(0.3f, 0.55f, 0.25f);
@@ -59,11 +59,11 @@ public static partial class GameComposition
 
     private static void BuildRock(GameObject root, int variant)
     {
-        SceneryRoot(root, 0.75f, 1f, solid: true);
+        SceneryRoot(root, 0.6f, 0.8f, solid: true);
         var stone = Stone[variant % Stone.Length];
-        root.AddComponent(new Look { shape = Shape.Box, color = stone, size = new Vector3(1.5f, 0.9f, 1.2f), offset = new Vector3(0f, 0.45f, 0f), castsShadow = true });
-        var top = Part(root, new Look { shape = Shape.Box, color = (stone * 1.1f).WithAlpha(1f), size = new Vector3(0.8f, 0.55f, 0.7f), offset = new Vector3(0f, 0f, 0f) });
-        top.transform.localPosition = new Vector3(0.2f, 1f, -0.1f);
+        root.AddComponent(new Look { shape = Shape.Box, color = stone, size = new Vector3(1.1f, 0.6f, 0.9f), offset = new Vector3(0f, 0.3f, 0f), castsShadow = true });
+        var top = Part(root, new Look { shape = Shape.Box, color = (stone * 1.1f).WithAlpha(1f), size = new Vector3(0.6f, 0.4f, 0.5f), offset = new Vector3(0f, 0f, 0f) });
+        top.transform.localPosition = new Vector3(0.15f, 0.7f, -0.1f);
         top.transform.localRotation = Rotations.Euler(8f, 35f + 20f * variant, 6f);
     }
 
@@ -75,15 +75,16 @@ public static partial class GameComposition
         Part(root, new Look { shape = Shape.Sphere, color = (shrub * 1.12f).WithAlpha(1f), size = new Vector3(1f, 0.8f, 1f), offset = new Vector3(0.6f, 0.45f, 0.3f) });
     }
 
-    // a few flowers to a tuft; no collider, so they never block anything
+    // a few flowers to a tuft; no collider, so they never block anything. The heads glow a little, so a meadow
+    // still shows its flowers at night
     private static void BuildFlower(GameObject root, int variant)
     {
         root.layer = Layers.Enviro;
         root.AddComponent<Scenery>();
         var petals = Petals[variant % Petals.Length];
         root.AddComponent(new Look { shape = Shape.Cylinder, color = Stem, size = new Vector3(0.06f, 0.4f, 0.06f), offset = new Vector3(0f, 0.2f, 0f) });
-        Part(root, new Look { shape = Shape.Sphere, color = petals, size = new Vector3(0.3f, 0.2f, 0.3f), offset = new Vector3(0f, 0.42f, 0f) });
-        Part(root, new Look { shape = Shape.Sphere, color = Petals[(variant + 1) % Petals.Length], size = new Vector3(0.26f, 0.18f, 0.26f), offset = new Vector3(0.35f, 0.3f, 0.2f) });
+        Part(root, new Look { shape = Shape.Sphere, color = petals, size = new Vector3(0.3f, 0.2f, 0.3f), offset = new Vector3(0f, 0.42f, 0f), emissive = true });
+        Part(root, new Look { shape = Shape.Sphere, color = Petals[(variant + 1) % Petals.Length], size = new Vector3(0.26f, 0.18f, 0.26f), offset = new Vector3(0.35f, 0.3f, 0.2f), emissive = true });
     }
 
     private static GameObject Part(GameObject root, Look look)
