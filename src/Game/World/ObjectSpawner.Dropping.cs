@@ -14,7 +14,7 @@ public sealed partial class ObjectSpawner
         public int next;
     }
 
-    private readonly List<DropJob> dropping = new();
+    private readonly List<DropJob> dropping = new(MaxLiveAreas);
 
     /// <summary>Areas whose objects are still being switched off.</summary>
     public int droppingCount => dropping.Count;

@@ -22,7 +22,7 @@ public sealed partial class ObjectSpawner
         public int tests;
     }
 
-    private readonly List<FurnishJob> furnishing = new();
+    private readonly List<FurnishJob> furnishing = new(MaxLiveAreas);
     private readonly Stack<List<SpawnedObject>> spareLists = new();
 
     /// <summary>Areas still being furnished.</summary>

@@ -35,13 +35,13 @@ public sealed partial class ObjectSpawner : Component
     public int collisionLayers;
     public Transform? playerTransform;
     /// <summary>Centres of the live areas.</summary>
-    public readonly List<Vector3> spawnPoints = new();
+    public readonly List<Vector3> spawnPoints = new(MaxLiveAreas + 3);
     /// <summary>The ground tile of each live area, by centre.</summary>
     public readonly Dictionary<Vector3, GameObject> spawnedGrounds = new();
     /// <summary>What each live area switches off when dropped, by centre, in placing order.</summary>
     public readonly Dictionary<Vector3, List<SpawnedObject>> spawnedObjects = new();
     /// <summary>Centres proposed by the latest check.</summary>
-    public readonly List<Vector3> newSpawnPoints = new();
+    public readonly List<Vector3> newSpawnPoints = new(3);
     /// <summary>The community-link object of the first area; an empty name places none.</summary>
     public SpawnableObject communitySpawn = new();
     /// <summary>Pickup-pool objects placed in this level, sent back to their pool on the next level request.</summary>
