@@ -43,7 +43,12 @@ public sealed partial class ObjectSpawner
             if (job.next < job.objects.Count)
             {
                 var entry = job.objects[job.next++];
-                if (entry.IsOurs) entry.obj.gameObject.SetActive(false);
+                if (entry.IsOurs)
+                {
+                    entry.obj.gameObject.SetActive(false);
+                    // to the head of its line, so the next area takes it before any copy still standing elsewhere
+                    entry.owner.ReturnToPool(entry.obj);
+                }
             }
             if (job.next < job.objects.Count)
             {
