@@ -130,11 +130,13 @@ public class ObjectSpawnerTests : IDisposable
         Assert.DoesNotContain(east, Spawner.spawnPoints);
         Assert.False(Spawner.spawnedObjects.ContainsKey(east));
         game.RunFrames(1);
-        var stillOn = placed.Count(o => o.obj.gameObject.activeSelfFlag);
-        Assert.InRange(stillOn, placed.Count - 3, placed.Count - 1);
+        // one a frame; a copy switched off goes to the head of its line, and the areas being laid may take it at once
+        var stillOurs = placed.Count(o => o.IsOurs && o.obj.gameObject.activeSelfFlag);
+        Assert.InRange(stillOurs, placed.Count - 3, placed.Count - 2);
         FinishFurnishing();
-        Assert.All(placed.Where(o => o.obj != rock.obj), o => Assert.False(o.obj.gameObject.activeSelfFlag));
+        Assert.All(placed.Where(o => o.obj != rock.obj), o => Assert.False(o.IsOurs && o.obj.gameObject.activeSelfFlag));
         Assert.True(rock.obj.gameObject.activeSelfFlag);
+        Assert.Equal(new Vector3(-300f, 0f, 0f), rock.obj.gameObject.transform.position);
     }
 
     [Fact]
@@ -184,5 +186,43 @@ public class ObjectSpawnerTests : IDisposable
         physics.OverlapSphere(Vector3.Zero, 100f, hits, Layers.Mask(Layers.Enviro));
         Assert.Empty(hits);
         Assert.Equal(0, trees.Count(t => t.gameObject.activeSelfFlag));
+    }
+
+    [Fact]
+    public void Laying_furnishing_and_dropping_areas_allocates_next_to_nothing_once_the_pools_and_lists_are_warm()
+    {
+        long checks = 0;
+        // a square walk round the meeting point of four areas, far enough out that each lap swaps areas
+        (float x, float z)[] lap = [(66f, 16f), (66f, 66f), (16f, 66f), (-16f, 66f), (-16f, 16f), (-16f, -16f), (16f, -16f), (16f, 16f)];
+        void Walk()
+        {
+            foreach (var (x, z) in lap)
+            {
+                var b0 = GC.GetAllocatedBytesForCurrentThread();
+                CheckAt(x, z);
+                Spawner.CheckDistance();
+                checks += GC.GetAllocatedBytesForCurrentThread() - b0;
+                FinishFurnishing();
+            }
+        }
+        // the lines settle after a few laps: a copy sent back to the head keeps its older entry until that comes round
+        for (var i = 0; i < 6; i++) Walk();
+        checks = 0;
+        var laid = Spawner.areasSpawned;
+        var time = game.Game.Scene.Time;
+        var startFrame = time.frameCount;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var frames = time.frameCount - startFrame;
+        Assert.True(Spawner.areasSpawned - laid >= 4, $"only {Spawner.areasSpawned - laid} areas laid in the lap");
+
+        // the same number of frames with the hero standing still: whatever the rest of the scene allocates
+        before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(frames);
+        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        // the checks, which lay and drop, allocate nothing; the physics' static grid still moves a chunk now and then
+        Assert.Equal(0, checks);
+        Assert.True(allocated - idle <= 16 * 1024, $"{allocated} bytes over {frames} frames of laying areas, {idle} standing still");
     }
 }
