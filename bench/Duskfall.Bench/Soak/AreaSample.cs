@@ -24,6 +24,12 @@ public sealed record AreaSample(
     /// <summary>Swaps between two samples.</summary>
     public const int Every = 8;
 
+    /// <summary>
+    /// How far past its built size the world pool may grow: a dropped area's copies go one a frame while the
+    /// areas laid in the same check take theirs at once, so a swing back over several areas briefly needs more.
+    /// </summary>
+    public const double PoolSlack = 0.1;
+
     /// <summary>Most lists an area keeps: one per live area, one for each area still being dropped, and the spares.</summary>
     public const int MostLists = 3 * ObjectSpawner.MaxLiveAreas;
 
@@ -46,7 +52,7 @@ public sealed record AreaSample(
     {
         if (LiveAreas > ObjectSpawner.MaxLiveAreas) yield return $"{LiveAreas} areas live after {Areas} areas";
         if (Grounds > ObjectSpawner.MaxLiveAreas) yield return $"{Grounds} grounds kept after {Areas} areas";
-        if (WorldCopies > WorldBuilt) yield return $"the world pool grew from {WorldBuilt} to {WorldCopies} copies after {Areas} areas";
+        if (WorldCopies > WorldBuilt * (1 + PoolSlack)) yield return $"the world pool grew from {WorldBuilt} to {WorldCopies} copies after {Areas} areas";
         if (ObjectLists + SpareLists > MostLists) yield return $"the spawner keeps {ObjectLists + SpareLists} object lists after {Areas} areas";
     }
 }
