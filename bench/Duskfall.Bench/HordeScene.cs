@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.World;
 using Duskfall.Game.Composition;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Pools;
@@ -39,6 +40,21 @@ internal sealed class HordeScene
         GameManager.instance.isForceSpawnPause = true;
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
+        LayAreasRoundHero();
+    }
+
+    // the fight stands where four areas meet, so every area the spawner keeps is live and furnished
+    private void LayAreasRoundHero()
+    {
+        for (var i = 0; i < 60 * 10 && !(ObjectSpawner.instance is { areasSpawned: > 0 }); i++) Scene.Step(Frame);
+        var spawner = ObjectSpawner.instance ?? throw new InvalidOperationException("The first area was not laid.");
+        var hero = Player.instance;
+        hero.rb.position = new Vector3(16f, hero.rb.position.Y, 16f);
+        Scene.Physics.SyncTransforms();
+        spawner.CheckDistance();
+        spawner.CheckDistance();
+        for (var i = 0; i < 60 * 30 && spawner.furnishingCount > 0; i++) Scene.Step(Frame);
+        if (spawner.spawnPoints.Count != ObjectSpawner.MaxLiveAreas) throw new InvalidOperationException($"{spawner.spawnPoints.Count} areas live, not {ObjectSpawner.MaxLiveAreas}.");
     }
 
     /// <summary>Puts down <paramref name="count"/> enemies too tough to die on a ring round the hero.</summary>

@@ -16,6 +16,8 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
     public int ErrorsLogged { get; init; }
     public IReadOnlyList<LevelSnapshot> Levels => levels;
     public SoakCounters Counters => counters;
+    /// <summary>The world, every few area swaps.</summary>
+    public IReadOnlyList<AreaSample> AreaSamples { get; init; } = [];
 
     public double GameToWall => WallSeconds > 0 ? GameSeconds / WallSeconds : 0;
 
@@ -34,6 +36,7 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         // colliders are left out: how many abilities have theirs switched on at that moment says nothing of a leak
         // one-time flags (a tip seen, a first boss) appear as play reaches them; a leak adds keys level after level
         Check(faults, "settings keys", first.SettingsKeys, last.SettingsKeys, slack: OneTimeKeys);
+        foreach (var sample in AreaSamples) faults.AddRange(sample.Faults());
         return faults;
     }
 
@@ -52,6 +55,11 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         Console.WriteLine(string.Create(Inv, $"{"build",5} {"cause",-8} {"level",-20} {"game min",8} {"heap MB",8} {"entries",7} {"copies",6} {"largest line",-18} {"objects",7} {"colliders",9} {"enemies",7} {"pickups",7} {"keys",5}"));
         foreach (var s in levels)
             Console.WriteLine(string.Create(Inv, $"{s.Build,5} {s.Cause,-8} {Trim(s.Level, 20),-20} {s.GameMinutes,8:0.0} {s.HeapBytes / 1048576.0,8:0.00} {s.PoolEntries,7} {s.PoolCopies,6} {Trim($"{s.LargestLineTag} {s.LargestLine}", 18),-18} {s.Objects,7} {s.Colliders,9} {s.Enemies,7} {s.Pickups,7} {s.SettingsKeys,5}"));
+        if (AreaSamples.Count > 0)
+        {
+            var a = AreaSamples;
+            Console.WriteLine(string.Create(Inv, $"Areas: {a[^1].Areas} laid, sampled every {AreaSample.Every}: live at most {a.Max(x => x.LiveAreas)}, world pool copies {a.Min(x => x.WorldCopies)}-{a.Max(x => x.WorldCopies)} of {a.Max(x => x.WorldBuilt)} built, line entries {a.Min(x => x.WorldEntries)}-{a.Max(x => x.WorldEntries)}, object lists at most {a.Max(x => x.ObjectLists + x.SpareLists)}, global objects at most {a.Max(x => x.GlobalObjects)}"));
+        }
         var c = counters;
         Console.WriteLine(string.Create(Inv, $"Turns: {c.Builds} builds, {c.Starts} starts, {c.Wins} wins, {c.NextLevels} next levels, {c.Deaths} deaths, {c.Revives} revives, {c.Restarts} restarts, {c.Bosses} bosses, {c.Kills} kills"));
         foreach (var e in firstErrors) Console.WriteLine("Error: " + e);
@@ -102,6 +110,24 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
                 w.WriteNumber("enemies", s.Enemies);
                 w.WriteNumber("pickups", s.Pickups);
                 w.WriteNumber("settingsKeys", s.SettingsKeys);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray("areaSamples");
+            foreach (var a in AreaSamples)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("areas", a.Areas);
+                w.WriteNumber("gameMinutes", Math.Round(a.GameMinutes, 2));
+                w.WriteNumber("liveAreas", a.LiveAreas);
+                w.WriteNumber("worldEntries", a.WorldEntries);
+                w.WriteNumber("worldCopies", a.WorldCopies);
+                w.WriteNumber("worldBuilt", a.WorldBuilt);
+                w.WriteNumber("grounds", a.Grounds);
+                w.WriteNumber("objectLists", a.ObjectLists);
+                w.WriteNumber("spareLists", a.SpareLists);
+                w.WriteNumber("globalObjects", a.GlobalObjects);
+                w.WriteNumber("heapBytes", a.HeapBytes);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

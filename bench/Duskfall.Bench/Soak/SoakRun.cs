@@ -24,6 +24,8 @@ public sealed class SoakRun
 
     private readonly SoakOptions options;
     private readonly List<LevelSnapshot> snapshots = new();
+    private readonly List<AreaSample> areaSamples = new();
+    private int areas;
     private readonly List<string> errors = new();
     private readonly SoakCounters counters = new();
     private Scene scene = null!;
@@ -95,6 +97,7 @@ public sealed class SoakRun
         scene.NotifyApplicationQuit();
         return new SoakResult(options, snapshots, counters, errors)
         {
+            AreaSamples = areaSamples,
             GameSeconds = scene.Time.timeAsDouble,
             WallSeconds = wall.Elapsed.TotalSeconds,
             Exceptions = loopExceptions + scene.ExceptionCount,
@@ -135,6 +138,10 @@ public sealed class SoakRun
         hub.LevelRestarted += () => { counters.Restarts++; nextCause = "restart"; };
         hub.BossEnemyDestroyed += _ => counters.Bosses++;
         hub.EnemyDestroyed += _ => counters.Kills++;
+        hub.NewAreaSpawned += () =>
+        {
+            if (++areas % AreaSample.Every == 0 && AreaSample.Take(scene, areas) is { } sample) areaSamples.Add(sample);
+        };
     }
 
     private string TakeCause()

@@ -34,6 +34,7 @@ public static class CrowdStage
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
         ApplyExtras(scene, Environment.GetEnvironmentVariable(ExtrasVariable));
+        LayAreasRoundHero(scene);
         // let the camera rig settle on the hero before the ground it sees is measured
         for (var i = 0; i < 240; i++) scene.Step(Frame);
         BringVortexIntoView();
@@ -57,6 +58,20 @@ public static class CrowdStage
             Events.instance.PickupItemActivated?.Invoke(pickup.gameObject, pickup);
         }
         return true;
+    }
+
+    // the fight stands where four areas meet, so the scenery of every live area is drawn or culled each frame
+    private static void LayAreasRoundHero(Scene scene)
+    {
+        for (var i = 0; i < 60 * 10 && !(ObjectSpawner.instance is { areasSpawned: > 0 }); i++) scene.Step(Frame);
+        var spawner = ObjectSpawner.instance;
+        if (spawner == null) return;
+        var hero = Player.instance;
+        hero.rb.position = new Vector3(16f, hero.rb.position.Y, 16f);
+        scene.Physics.SyncTransforms();
+        spawner.CheckDistance();
+        spawner.CheckDistance();
+        for (var i = 0; i < 60 * 30 && spawner.furnishingCount > 0; i++) scene.Step(Frame);
     }
 
     /// <summary>

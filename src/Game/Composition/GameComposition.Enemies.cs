@@ -27,7 +27,6 @@ public static partial class GameComposition
         root.AddComponent<EnemyPoseSystem>();
         root.AddComponent<FloatingNumbers>();
         root.AddComponent<EnemyHubRelay>();
-        root.AddComponent<BossFinishPlacer>();
 
         var conditions = BuildConditions(data.conditions);
         var pools = new List<Pool>(data.enemies.Count);

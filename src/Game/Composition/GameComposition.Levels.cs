@@ -45,13 +45,6 @@ public static partial class GameComposition
     ];
 
     private static readonly Color GroundTileColor = new(0.3f, 0.46f, 0.27f);
-    private static readonly Color RockColor = new(0.55f, 0.55f, 0.58f);
-
-    // meadow furnishing in a loose ring around the start, clear of the middle where the hero stands
-    private static readonly Vector2[] MeadowRocks = [new(-9f, 6f), new(11f, -4f), new(4f, 13f), new(-13f, -10f), new(14f, 10f)];
-    private static readonly Vector2[] MeadowBushes = [new(-15f, 12f), new(15f, -1f), new(0f, -15f), new(-11f, -2f), new(7f, -11f)];
-    private static readonly Vector2[] MeadowFlowers = [new(-6f, -12f), new(8f, 8f), new(-12f, 3f), new(3f, -9f), new(12f, -13f), new(-4f, 10f), new(6f, 3.5f)];
-
     // The start-up chain: the texts load and raise LocalisationInit, the pickup pool fills, the abilities and
     // modifiers start, the first level is built; its world pool fills and its spawner lays the first area.
     private static void BuildLevels(BuildContext c)
@@ -121,31 +114,13 @@ public static partial class GameComposition
             root.AddComponent<Level>();
             layout(root, level);
             var spawner = root.scene.CreateObject("ObjectSpawner", root).AddComponent(new ObjectSpawner { playerTransform = hero });
+            ConfigureSpawner(c, level, spawner);
             root.scene.CreateObject("ObjectPooler", root).AddComponent(new ObjectPooler { spawner = spawner, pools = worldPools });
         });
     }
 
-    // sits above the pooled ground tile, which sits above the backdrop plane
-    private static void BuildMeadow(GameObject root, LevelDefinition level)
-    {
-        var ground = ParseColour(level.groundColor, GroundTileColor);
-        var accent = ParseColour(level.accentColor, Color.Yellow);
-        AddLook(root, "Meadow", new Look { shape = Shape.Plane, color = ground, size = new Vector3(36f, 1f, 36f), offset = new Vector3(0f, 0.12f, 0f) }, Vector2.Zero, 0f);
-        for (var i = 0; i < MeadowRocks.Length; i++)
-            AddLook(root, "Rock", new Look { shape = Shape.Box, color = RockColor, size = new Vector3(1.4f, 0.8f, 1.1f), offset = new Vector3(0f, 0.4f, 0f), castsShadow = true }, MeadowRocks[i], 37f * i);
-        for (var i = 0; i < MeadowBushes.Length; i++)
-            AddLook(root, "Bush", new Look { shape = Shape.Sphere, color = (ground * 0.72f).WithAlpha(1f), size = new Vector3(1.8f, 1.2f, 1.8f), offset = new Vector3(0f, 0.6f, 0f), castsShadow = true }, MeadowBushes[i], 0f);
-        for (var i = 0; i < MeadowFlowers.Length; i++)
-            AddLook(root, "Flower", new Look { shape = Shape.Sphere, color = accent, size = new Vector3(0.35f, 0.35f, 0.35f), offset = new Vector3(0f, 0.3f, 0f) }, MeadowFlowers[i], 0f);
-    }
-
-    private static void AddLook(GameObject parent, string name, Look look, Vector2 at, float yaw)
-    {
-        var obj = parent.scene.CreateObject(name, parent);
-        obj.transform.localPosition = new Vector3(at.X, 0f, at.Y);
-        obj.transform.localRotation = Rotations.Euler(0f, yaw, 0f);
-        obj.AddComponent(look);
-    }
+    // the meadow is the areas the object spawner lays and furnishes; a layout adds only what stands apart from them
+    private static void BuildMeadow(GameObject root, LevelDefinition level) { }
 
     private static Color ParseColour(string text, Color fallback) => Color.TryParseHex(text, out var colour) ? colour : fallback;
 

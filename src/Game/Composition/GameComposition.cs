@@ -37,6 +37,7 @@ public static partial class GameComposition
             BuildUi(context);
             BuildChests(context);
             BuildWorld(context);
+            BuildSpawners(context);
             BuildPlayer(context);
             BuildGrowth(context);
             BuildPickups(context);

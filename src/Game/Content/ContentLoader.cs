@@ -20,9 +20,10 @@ public static class ContentLoader
     public const string WavesFile = "waves.json";
     public const string InteractionsFile = "interactions.json";
     public const string TurretsFile = "turrets.json";
+    public const string WorldFile = "world.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile, TurretsFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile, TurretsFile, WorldFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -53,10 +54,19 @@ public static class ContentLoader
         var interactions = Read<InteractionsDefinition>(dataDirectory, InteractionsFile, errors);
         var turrets = Read<TurretsDefinition>(dataDirectory, TurretsFile, errors);
         if (turrets != null && enemies != null) turrets.CheckReferences(enemies, errors.In(TurretsFile));
+        var faultsBeforeWorld = errors.Count;
+        var world = Read<WorldDefinition>(dataDirectory, WorldFile, errors);
+        // cross-file checks only between files that are sound themselves, so each fault is named once
+        if (world != null && errors.Count == faultsBeforeWorld)
+        {
+            if (levels != null && levels.levels.Count > 0) world.CheckLevels(warnings.In(WorldFile), levels.levels);
+            if (pools != null && poolsSound) world.CheckPoolSizes(errors.In(PoolsFile), pools);
+        }
+
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null || abilities == null || interactions == null || turrets == null)
+            || enemies == null || waves == null || abilities == null || interactions == null || turrets == null || world == null)
             return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
@@ -74,6 +84,7 @@ public static class ContentLoader
             abilities = abilities,
             interactions = interactions,
             turrets = turrets,
+            world = world,
         };
         return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }

@@ -18,4 +18,5 @@ public sealed class GameContent
     public AbilitiesDefinition abilities = new();
     public InteractionsDefinition interactions = new();
     public TurretsDefinition turrets = new();
+    public WorldDefinition world = new();
 }

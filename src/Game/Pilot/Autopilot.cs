@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.World;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Player;
@@ -32,7 +33,6 @@ public sealed class Autopilot : Component
     private float stateSince;
     private bool revivedThisLevel;
     private float offerSince = -1f;
-    private BossFinishPlacer? finishPlacer;
     private Vector2 stick;
     private Vector2 stuckFrom;
     private float stuckSince = -1f;
@@ -43,7 +43,6 @@ public sealed class Autopilot : Component
     protected override void Start()
     {
         hands ??= new PilotHands(scene);
-        finishPlacer = scene.FindFirst<BossFinishPlacer>();
         Events.instance.LevelSpawned += OnLevelSpawned;
     }
 
@@ -127,7 +126,8 @@ public sealed class Autopilot : Component
         var health = stats.maxHealth > 0 ? (float)stats.currentHealth / stats.maxHealth : 0f;
         if (hero.baseAttackCollider is SphereCollider reach) steering.attackRange = reach.radius * reach.transform.lossyScale.X;
 
-        sight.exit = finishPlacer?.placed?.transform;
+        var portal = PortalSpawner.instance?.placed;
+        sight.exit = portal != null && !portal.isDestroyed ? portal.transform : null;
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
         // the hero walks speed × step units per second

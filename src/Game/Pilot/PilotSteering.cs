@@ -191,17 +191,9 @@ public sealed class PilotSteering
 
     private Vector2 Wander(PilotSight sight, Vector2 hero, float dt)
     {
-        // a slowly turning heading, bent back towards the middle once the edge is near
+        // a slowly turning heading that carries the hero on through the endless areas, so new ones are laid ahead
         wanderAngle += dt * 0.35f;
-        var heading = new Vector2(MathF.Cos(wanderAngle), MathF.Sin(wanderAngle * 0.7f + 1f));
-        if (sight.hasGround)
-        {
-            var centre = (sight.groundMin + sight.groundMax) * 0.5f;
-            var half = (sight.groundMax - sight.groundMin) * 0.5f;
-            var off = hero - centre;
-            var outward = MathF.Max(MathF.Abs(off.X) / MathF.Max(half.X, 1f), MathF.Abs(off.Y) / MathF.Max(half.Y, 1f));
-            if (outward > 0.5f) heading += -off / MathF.Max(off.Length(), 1e-3f) * (outward - 0.5f) * 4f;
-        }
+        var heading = new Vector2(MathF.Cos(wanderAngle * 0.2f), MathF.Sin(wanderAngle * 0.2f + 1f));
         for (var j = 0; j < Slots; j++) interest[j] = MathF.Max(0f, Vector2.Dot(directions[j], heading));
         return Pick(1f);
     }

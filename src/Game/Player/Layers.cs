@@ -17,6 +17,8 @@ public static class Layers
     public const int Interaction = 11;
     /// <summary>The football game's balls.</summary>
     public const int Ball = 12;
+    /// <summary>Scenery of the world areas: trees, rocks, bushes, flowers.</summary>
+    public const int Enviro = 13;
 
     private static readonly string[] Names = BuildNames();
 
@@ -47,6 +49,7 @@ public static class Layers
         names[AbilityVolume] = "AbilityVolume";
         names[Interaction] = "Interaction";
         names[Ball] = "Ball";
+        names[Enviro] = "Enviro";
         return names;
     }
 }

@@ -1,3 +1,6 @@
+using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Tests.World;
+using Duskfall.Game.World;
 using Duskfall.Game.Abilities;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Pilot;
@@ -29,7 +32,7 @@ public class PilotAbilityTests
     }
 
     [Fact]
-    public void The_pilot_heads_for_the_finish_the_boss_leaves()
+    public void The_pilot_heads_for_the_portal_the_boss_leaves()
     {
         using var game = GameHarness.Start(seed: 1);
         var pilot = game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
@@ -40,7 +43,8 @@ public class PilotAbilityTests
         game.Events.LevelSpawned += _ => built = true;
         game.Events.LevelStarted += () => started = built;
         game.RunUntil(() => started, 20f, "play on the first level");
-        var placer = game.Get<BossFinishPlacer>();
+        PortalStandIn.AddTo(PickupObjectPooler.instance);
+        var placer = PortalSpawner.instance;
         game.RunFrames(1);
         var hero = Duskfall.Game.Player.Player.instance.transform.position;
         var boss = (BossEnemy)EnemyPooler.instance.Instantiate(BossTag, hero + new System.Numerics.Vector3(9f, 0f, 0f), System.Numerics.Quaternion.Identity)!;
@@ -49,6 +53,6 @@ public class PilotAbilityTests
         Assert.NotNull(placer.placed);
         game.RunFrames(2);
         Assert.Equal(placer.placed!.transform, pilot.sight.exit);
-        game.RunUntil(() => won, 20f, "the pilot reached the finish");
+        game.RunUntil(() => won, 20f, "the pilot reached the portal");
     }
 }

@@ -136,6 +136,9 @@ public class HeroFeedbackTests : IDisposable
     public void Flashes_effects_and_texts_cost_nothing_per_frame_once_warm()
     {
         // the hit and heal events themselves are left out: the health bar's text is a string of its own
+        // the world builds its pools and furnishes the areas round the hero over the first seconds
+        game.RunUntil(() => Duskfall.Game.Core.Pools.ObjectPooler.instance is { isFilled: true }, 20f, "the world pools");
+        game.RunSeconds(5f);
         var effects = PlayerEffects.instance;
         var battle = game.Get<PlayerBattleFeedbacks>();
         var floating = game.Get<PlayerFloatingHealth>();

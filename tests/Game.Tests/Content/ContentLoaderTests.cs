@@ -43,6 +43,10 @@ public class ContentLoaderTests
     [InlineData("sun.json", "set angleCurve.keys[2].time 0.2", "sun.json: angleCurve: keys[2]: time must be later than the key before it (found 0.2 after 0.35)")]
     [InlineData("sun.json", "set nightSky \"navy\"", "sun.json: nightSky must be a colour")]
     [InlineData("weather.json", "set MaxRainEventsPerDay 0", "weather.json: MaxRainEventsPerDay must not be less than MinRainEventsPerDay (found 0 < 1)")]
+    [InlineData("pools.json", "set worldPools[3].size 3", "pools.json: tree world pool holds 3 copies, but 5 areas may need 110")]
+    [InlineData("world.json", "set objectsToSpawn[0].maxCount 1", "world.json: objectsToSpawn[0] \"tree\": maxCount must not be less than minCount (found 1 < 14)")]
+    [InlineData("world.json", "set collisionLayers [\"Water\"]", "world.json: collisionLayers names \"Water\", which is not a layer of the game")]
+    [InlineData("world.json", "set spawnDistance 30", "world.json: spawnDistance must be less than half an area (found 30)")]
     public void A_damaged_file_yields_a_line_naming_file_entry_and_field(string file, string damage, string expected)
     {
         var result = new DataFixture().Damage(file, damage).Load();

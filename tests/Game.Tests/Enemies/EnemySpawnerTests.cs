@@ -1,3 +1,6 @@
+using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Tests.World;
+using Duskfall.Game.World;
 using Duskfall.Game.Ui;
 using System.Numerics;
 using Duskfall.Engine;
@@ -158,6 +161,7 @@ public class EnemySpawnerTests : IDisposable
     public void The_boss_comes_at_the_kill_target_and_its_death_ends_the_waves_and_opens_the_way_out()
     {
         game.Game.Get<EnemyCounterSlider>().totalEnemies = 2;
+        PortalStandIn.AddTo(PickupObjectPooler.instance);
         var spawner = EnemySpawner.instance;
         spawner.StartSpawn();
         game.Spawn(EnemyGame.Goblin, 20f, 0f).healthManager.TakeDamage(999, null, null, false, true);
@@ -177,9 +181,9 @@ public class EnemySpawnerTests : IDisposable
         game.Hub.GameResume?.Invoke();
         Assert.Null(spawner.spawnRoutine);
 
-        var finish = game.Game.Find("LevelFinish");
-        Assert.Equal(new Vector3(6f, 0f, 0f), finish.transform.position);
-        game.PlaceHero(6f, 0f);
+        var portal = PortalSpawner.instance.placed!;
+        Assert.True(portal.activeInHierarchy);
+        game.PlaceHero(portal.transform.position.X, portal.transform.position.Z);
         game.RunSeconds(3.2f);
         Assert.Equal(1, game.Count("LevelWin"));
     }

@@ -53,8 +53,8 @@ public class StartUpTests
         Assert.NotNull(layout.GetComponent<Level>());
         Assert.Same(run.Game.Find("Levels").transform, layout.transform.parent);
         Assert.Equal("Greenvale Meadows", layout.name);
-        var patch = layout.transform.Find("Meadow")!.gameObject.GetComponent<Duskfall.Engine.Look>()!;
-        Assert.Equal(Duskfall.Engine.Color.Hex("#5E9E4A"), patch.color);
+        var ground = Duskfall.Game.World.ObjectSpawner.instance.spawnedGrounds.Values.Single();
+        Assert.Equal(Duskfall.Engine.Color.Hex("#5E9E4A"), ground.GetComponent<Duskfall.Engine.Look>()!.color);
     }
 
     [Fact]
@@ -77,6 +77,6 @@ public class StartUpTests
 
         Assert.Contains(run.Game.Errors, e => e.Contains("\"Greenvale Meadows\"") && e.Contains("layout \"volcano\""));
         Assert.Single(run.Game.Errors);
-        Assert.NotNull(run.Levels.spawner.currentLevel!.transform.Find("Meadow"));
+        Assert.Single(Duskfall.Game.World.ObjectSpawner.instance.spawnPoints);
     }
 }

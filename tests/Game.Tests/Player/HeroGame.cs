@@ -32,6 +32,13 @@ internal sealed class HeroGame : IDisposable
         Game.Scene.Random = Random;
     }
 
+    /// <summary>Waits for the first area and clears its scenery round the start, for a test that walks the hero a long way.</summary>
+    public void OpenField(float radius = 40f)
+    {
+        Game.RunUntil(() => Duskfall.Game.World.ObjectSpawner.instance?.areasSpawned > 0, 10f, "the first area");
+        Duskfall.Game.World.GameUtils.FindEnviroAndDisable(System.Numerics.Vector3.Zero, radius);
+    }
+
     private void Listen(Events hub)
     {
         hub.PlayerBlock += () => Heard.Add("PlayerBlock");

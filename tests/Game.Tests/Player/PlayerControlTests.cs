@@ -88,6 +88,7 @@ public class PlayerControlTests : IDisposable
     [InlineData(2f, 10)]
     public void The_attack_keeps_the_hero_walking_and_strikes_at_the_hit_frame_at_the_attack_speed(float attackSpeed, int hits)
     {
+        hero.OpenField();
         var attack = new CountingAttack();
         hero.Hero.baseAttack = attack;
         hero.Stats.AttackSpeed = attackSpeed;

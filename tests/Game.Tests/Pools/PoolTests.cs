@@ -40,7 +40,7 @@ public class PoolTests : IDisposable
             if (frame == 0) Assert.Equal((true, 1f / total), (bar.isShown, bar.value));
         }
         Assert.Equal([1, 21, 25], built);
-        run.Game.RunUntil(() => pooler.isFilled, 2f, "the world pools after the ground");
+        run.Game.RunUntil(() => pooler.isFilled, 5f, "the world pools after the ground");
         Assert.Equal(25, pooler.poolDictionary["ground"].Count);
         Assert.True(run.Record.Lines[^1] == "LevelSpawnedCompletely");
         Assert.False(bar.isShown);

@@ -187,11 +187,12 @@ public sealed class DailyRewardTests
             var chest = game.Get<ChestDailyRewards>();
             var hero = Duskfall.Game.Player.Player.instance.transform;
             hero.position = new System.Numerics.Vector3(chest.transform.position.X, hero.position.Y, chest.transform.position.Z);
+            game.RunUntil(() => chest.isTriggered, 3f, "the chest opens");
+            // said as it opens; the key it drops says its own line once the hero takes it
+            Assert.Contains(game.Scene.FindAll<Label>(), l => l.text == "Daily reward! Come back tomorrow for another");
             game.RunSeconds(3f);
-            Assert.True(chest.isTriggered);
             // the table's four coins, then day two's key and two coins
             Assert.Equal(["Coin", "Coin", "Coin", "Coin", "Key", "Coin", "Coin"], dropped);
-            Assert.Contains(game.Scene.FindAll<Label>(), l => l.text == "Daily reward! Come back tomorrow for another");
         }
         finally
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.Core.Levels;
 using Duskfall.Game.Pickups.Motion;
+using Duskfall.Game.World;
 
 namespace Duskfall.Game.Core.Pools;
 
@@ -13,7 +14,7 @@ namespace Duskfall.Game.Core.Pools;
 public class PickupObjectPooler : PoolOwner
 {
     /// <summary>Sectors of the full turn the safe-place search walks through.</summary>
-    public const int SpawnSectors = 10;
+    public const int SpawnSectors = SafePlacement.Sectors;
     /// <summary>Height of the spawn effect above a safely placed object.</summary>
     public const float SpawnParticleHeight = 2f;
 
@@ -36,6 +37,8 @@ public class PickupObjectPooler : PoolOwner
     public Action initAbilities = InitAbilitiesStandIn;
     /// <summary>Second step after filling; the modifiers system replaces this stand-in with its load.</summary>
     public Action loadModifiers = LoadModifiersStandIn;
+
+    private FreeSpaceTest? freeTest;
 
     protected override Transform CopyParent => parentTransf ?? transform;
 
@@ -77,21 +80,13 @@ public class PickupObjectPooler : PoolOwner
     public IPooledObject? SpawnObject(string tag, float checkRadius, bool isSpawnParticles)
     {
         var hero = playerTransform != null ? playerTransform.position : Vector3.Zero;
-        var random = scene.Random;
-        const float sector = 360f / SpawnSectors;
-        for (var s = 0; s < SpawnSectors; s++)
+        freeTest ??= (position, radius, _) => IsFree(position, radius);
+        if (SafePlacement.TryFind(scene, hero, spawnDistance, checkRadius, spawnCheckLayers, spawnAttempts, out var candidate, freeTest))
         {
-            for (var attempt = 0; attempt < spawnAttempts; attempt++)
-            {
-                var angle = random.Range(sector * s, sector * (s + 1)) * (MathF.PI / 180f);
-                var distance = random.Range(0f, spawnDistance);
-                var candidate = new Vector3(hero.X + MathF.Cos(angle) * distance, 0f, hero.Z + MathF.Sin(angle) * distance);
-                if (!IsFree(candidate, checkRadius)) continue;
-                var rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
-                var obj = Instantiate(tag, candidate, rotation);
-                if (isSpawnParticles) PlaySpawnParticle(new Vector3(candidate.X, SpawnParticleHeight, candidate.Z));
-                return obj;
-            }
+            var rotation = Rotations.Euler(0f, scene.Random.Range(0f, 360f), 0f);
+            var obj = Instantiate(tag, candidate, rotation);
+            if (isSpawnParticles) PlaySpawnParticle(new Vector3(candidate.X, SpawnParticleHeight, candidate.Z));
+            return obj;
         }
         Debug.LogError("Failed to spawn object in a safe place!");
         return null;

@@ -21,6 +21,7 @@ public abstract class PoolOwner : Component
 
     private HashSet<Pool>? unpooledTemplates;
     private readonly List<IPooledObject> allCopies = new();
+    private readonly Dictionary<IPooledObject, int> handOuts = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>True once every pool is built.</summary>
     public bool isFilled { get; private set; }
@@ -46,6 +47,7 @@ public abstract class PoolOwner : Component
         poolDictionary = new Dictionary<string, PoolLine>();
         tagToPoolDictionary = new Dictionary<string, Pool>();
         allCopies.Clear();
+        handOuts.Clear();
         isFilled = false;
         StartRoutine(Fill());
     }
@@ -124,6 +126,7 @@ public abstract class PoolOwner : Component
         OnPlaced(copy);
         copy.SetActive(true);
         obj.Tag = tag;
+        handOuts[obj] = HandOutsOf(obj) + 1;
         obj.OnPooled();
         // a returned copy keeps its later entry, so it needs no new one
         if (!listedLater) line.AddLast(obj);
@@ -147,6 +150,12 @@ public abstract class PoolOwner : Component
     /// whatever switches a level's objects off must still find it.
     /// </summary>
     public IReadOnlyList<IPooledObject> AllCopies => allCopies;
+
+    /// <summary>
+    /// How often <paramref name="obj"/> was handed out: whoever keeps a copy to switch off later compares this with
+    /// what it was when they got it, and leaves alone a copy someone else has since been given.
+    /// </summary>
+    public int HandOutsOf(IPooledObject obj) => handOuts.TryGetValue(obj, out var n) ? n : 0;
 
     private IPooledObject CreateCopy(Pool pool)
     {

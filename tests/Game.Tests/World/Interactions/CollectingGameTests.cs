@@ -23,6 +23,10 @@ public class CollectingGameTests : IDisposable
     {
         var button = Button();
         for (var i = 0; i < presses; i++) button.Touch();
+        // items may land under the hero, who would take them: the countdown is watched from afar
+        var hero = Duskfall.Game.Player.Player.instance.rb;
+        hero.position = new System.Numerics.Vector3(0f, hero.position.Y, -120f);
+        run.Game.Scene.Physics.SyncTransforms();
 
         Assert.Equal(ButtonCollectTime.ItemCount, button.items.Count);
         Assert.All(button.items, item => Assert.True(item.gameObject.activeSelfFlag));
