@@ -54,6 +54,12 @@ public class PauseFreezeTests : IDisposable
         OwnEvery();
         ui.Game.Joystick = new Vector2(0.6f, 0.8f);
         ui.Game.RunSeconds(6f);
+        // the walk may meet something new whose first-time tip is up: that is a pause of its own, not this one
+        if (ui.Game.Get<Duskfall.Game.Ui.MessagePopup>().isShown)
+        {
+            ui.Game.Click("MessageCloseButton");
+            ui.Settle();
+        }
         pause();
         ui.Settle();
         // the key stays held through the pause
