@@ -95,10 +95,12 @@ public static class WindowHost
         var wasMinimized = false;
         var sun = new SunLight();
         var clock = new FrameClock();
+        var crashNotice = new CrashNotice(font);
         void Fault(string stage, Exception e)
         {
             faults.Report(stage, e, clock.Frames);
             crashes?.Write(scene, stage, e, clock.Frames);
+            if (crashes?.TextPath is { } report) crashNotice.Show(report);
             if (stage == ReplayCrash.StepStage) check?.StepFault(e);
         }
         var exitCode = 0;
@@ -183,6 +185,15 @@ public static class WindowHost
                 Raylib.EndShaderMode();
                 Raylib.EndBlendMode();
                 Raylib.EndScissorMode();
+            }
+            try
+            {
+                // on its own: it must still show when the screen's pass is what keeps failing
+                crashNotice.Draw(width, height, frameSeconds);
+            }
+            catch (Exception e)
+            {
+                Fault("drawing the crash notice", e);
             }
             try
             {

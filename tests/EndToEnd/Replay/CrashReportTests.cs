@@ -12,10 +12,15 @@ public sealed class CrashReportTests
         using var temp = new TempFolder();
         var user = temp.File("user");
 
-        var run = GameProcess.RunInWindow(["--frames", "300", "--autoplay", "--seed", "2", "--data-dir", user],
+        var shot = temp.File("after.png");
+        var run = GameProcess.RunInWindow(["--frames", "300", "--autoplay", "--seed", "2", "--data-dir", user, "--screenshot", shot],
             environment: new Dictionary<string, string> { ["DUSKFALL_FAULT_AT_FRAME"] = "200" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        // the player is told too: a dark band along the window's foot, drawn by the host over the game
+        var image = PngImage.Load(shot);
+        var (r, g, b) = image[image.Width / 2, image.Height - 3];
+        Assert.True(r < 60 && g < 60 && b < 80, $"the foot of the window is ({r}, {g}, {b}), not the notice's band");
         var crashes = Path.Combine(user, "crashes");
         var texts = Directory.Exists(crashes) ? Directory.GetFiles(crashes, "crash-*.txt") : [];
         Assert.True(texts.Length == 1, $"{texts.Length} crash reports\n{run}");
