@@ -53,7 +53,9 @@ public sealed class EnemyDisableSystem : Component
             if (enemy == null || enemy is BossEnemy or EliteEnemy) continue;
             if (Vector3.DistanceSquared(enemy.transform.position, at) <= limit) continue;
             enemy.gameObject.SetActive(false);
-            moved.RemoveAt(i);
+            // an enemy that leaves the lists itself when switched off (the fleeing thief) has already gone
+            if (i < moved.Count && moved[i] == enemy) moved.RemoveAt(i);
+            else moved.Remove(enemy);
             game.enemyes.Remove(enemy);
         }
     }

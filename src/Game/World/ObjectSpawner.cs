@@ -187,6 +187,8 @@ public sealed partial class ObjectSpawner : Component
     // pickup-pool objects placed in this level go back under their pool before the level and its grounds go
     private void OnLevelSpawnRequested(CustomLevel level)
     {
+        // this level is on its way out: laying another area now would ask the next level's pools, still filling
+        isStarted = false;
         var pooler = PickupObjectPooler.instance;
         var parent = pooler != null ? pooler.parentTransf ?? pooler.transform : null;
         foreach (var t in globalSpawnedObjects)

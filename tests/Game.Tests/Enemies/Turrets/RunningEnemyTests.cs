@@ -36,6 +36,28 @@ public class RunningEnemyTests : IDisposable
     private void Hit(EnemyRunning runner, int damage = 1) => runner.healthManager.TakeDamage(damage, null, null, false, true);
 
     [Fact]
+    public void The_far_enemy_cull_switches_off_an_awake_thief_among_others_without_losing_its_place()
+    {
+        var near = Enemies.Spawn(EnemyGame.Goblin, 5f, 0f);
+        var far = Enemies.Spawn(EnemyGame.Goblin, 90f, 0f);
+        var runner = Runner(8f, 0f);
+        Enemies.Random.Enqueue(500);
+        Hit(runner);
+        // the thief flees out of reach: switched off, it takes itself off the lists the cull walks
+        runner.transform.position = new Vector3(95f, 0f, 0f);
+
+        Enemies.Game.Scene.FindAll<EnemyDisableSystem>().Single().CheckDistances();
+
+        Assert.False(runner.gameObject.activeSelfFlag);
+        Assert.False(far.gameObject.activeSelfFlag);
+        Assert.True(near.gameObject.activeSelfFlag);
+        Assert.Contains(near, Enemies.Manager.movedEnemyes);
+        Assert.DoesNotContain(far, Enemies.Manager.movedEnemyes);
+        Assert.DoesNotContain(runner, Enemies.Manager.movedEnemyes);
+        Assert.Empty(Enemies.Game.Errors);
+    }
+
+    [Fact]
     public void A_thief_fresh_from_the_pool_stands_still_with_its_back_turned_and_is_no_live_enemy_yet()
     {
         var runner = Runner(8f, 0f);
