@@ -20,37 +20,13 @@ public static partial class GameComposition
         [DefaultLayout] = BuildMeadow,
     };
 
-    // Stand-ins for the pooled objects whose real behaviour is still to come; real templates registered
-    // under the same name win.
-    private static readonly (string name, Shape shape, Color color, Vector3 size)[] StandInTemplates =
-    [
-        ("Coin", Shape.Cylinder, new Color(1f, 0.82f, 0.2f), new Vector3(0.6f, 0.12f, 0.6f)),
-        ("Exp", Shape.Sphere, new Color(0.35f, 0.75f, 1f), new Vector3(0.45f, 0.45f, 0.45f)),
-        ("Heart", Shape.Sphere, new Color(0.95f, 0.2f, 0.3f), new Vector3(0.6f, 0.6f, 0.6f)),
-        ("HeartRare", Shape.Sphere, new Color(1f, 0.45f, 0.75f), new Vector3(0.75f, 0.75f, 0.75f)),
-        ("MagnetAll", Shape.Box, new Color(0.85f, 0.2f, 0.2f), new Vector3(0.6f, 0.6f, 0.3f)),
-        ("MagnetExp", Shape.Box, new Color(0.3f, 0.6f, 1f), new Vector3(0.6f, 0.6f, 0.3f)),
-        ("MagnetMoney", Shape.Box, new Color(1f, 0.8f, 0.2f), new Vector3(0.6f, 0.6f, 0.3f)),
-        ("Key", Shape.Box, new Color(0.95f, 0.75f, 0.25f), new Vector3(0.3f, 0.2f, 0.7f)),
-        ("Eye", Shape.Sphere, new Color(0.9f, 0.9f, 0.95f), new Vector3(0.5f, 0.5f, 0.5f)),
-        ("Scroll", Shape.Cylinder, new Color(0.92f, 0.85f, 0.65f), new Vector3(0.3f, 0.7f, 0.3f)),
-        ("Shovel", Shape.Box, new Color(0.6f, 0.45f, 0.3f), new Vector3(0.2f, 0.2f, 0.9f)),
-        ("X2Poison", Shape.Capsule, new Color(0.45f, 0.95f, 0.35f), new Vector3(0.4f, 0.7f, 0.4f)),
-        ("Weapon", Shape.Box, new Color(0.75f, 0.78f, 0.85f), new Vector3(0.2f, 0.2f, 1f)),
-        ("Shield", Shape.Cylinder, new Color(0.55f, 0.6f, 0.75f), new Vector3(0.8f, 0.15f, 0.8f)),
-        ("Armor", Shape.Box, new Color(0.5f, 0.55f, 0.6f), new Vector3(0.7f, 0.8f, 0.4f)),
-        ("Meteor", Shape.Sphere, new Color(1f, 0.45f, 0.15f), new Vector3(1.2f, 1.2f, 1.2f)),
-        ("BlackHole", Shape.Sphere, new Color(0.08f, 0.02f, 0.12f), new Vector3(2f, 2f, 2f)),
-        ("FrostProjectile", Shape.Sphere, new Color(0.7f, 0.9f, 1f), new Vector3(0.5f, 0.5f, 0.5f)),
-    ];
-
     private static readonly Color GroundTileColor = new(0.3f, 0.46f, 0.27f);
     // The start-up chain: the texts load and raise LocalisationInit, the pickup pool fills, the abilities and
     // modifiers start, the first level is built; its world pool fills and its spawner lays the first area.
     private static void BuildLevels(BuildContext c)
     {
         var scene = c.Scene;
-        RegisterStandInTemplates(c.Templates);
+        RegisterGroundTemplate(c.Templates);
         var worldPools = MapPools(c, c.Content.pools.worldPools, nameof(PoolsDefinition.worldPools));
         var pickupPools = MapPools(c, c.Content.pools.pickupPools, nameof(PoolsDefinition.pickupPools));
 
@@ -124,20 +100,11 @@ public static partial class GameComposition
 
     private static Color ParseColour(string text, Color fallback) => Color.TryParseHex(text, out var colour) ? colour : fallback;
 
-    private static void RegisterStandInTemplates(TemplateRegistry templates)
-    {
-        templates.RegisterIfAbsent(new ObjectTemplate("Ground", root =>
+    // every area of the world is laid on one of these
+    private static void RegisterGroundTemplate(TemplateRegistry templates) =>
+        templates.Register(new ObjectTemplate("Ground", root =>
         {
             root.AddComponent<EnviroObject>();
             root.AddComponent(new Look { shape = Shape.Plane, color = GroundTileColor, size = new Vector3(50f, 1f, 50f), offset = new Vector3(0f, 0.06f, 0f) });
         }));
-        foreach (var (name, shape, color, size) in StandInTemplates)
-        {
-            templates.RegisterIfAbsent(new ObjectTemplate(name, root =>
-            {
-                root.AddComponent<StandInPooledObject>();
-                root.AddComponent(new Look { shape = shape, color = color, size = size, offset = new Vector3(0f, size.Y * 0.5f + 0.2f, 0f), castsShadow = true });
-            }));
-        }
-    }
 }

@@ -17,8 +17,8 @@ public static partial class GameComposition
     /// <summary>Just above the ground patches, for a root that lies half a unit up.</summary>
     private const float GlowHeight = -0.33f;
 
-    // The pickups, their motion and effect systems and the drop tables. Runs before the pools are mapped, so
-    // the real templates take their names and the stand-ins only fill what is still free.
+    // The pickups, their motion and effect systems and the drop tables. Runs before the pools are mapped, which
+    // look their templates up by name.
     private static void BuildPickups(BuildContext c)
     {
         // loot is taken only by the collect triggers of the hero and the minions, which are on the player layer; a

@@ -120,7 +120,7 @@ public sealed class JumpController : Component
     private void HitOnLanding(Enemy enemy)
     {
         var attack = PlayerBaseAttack.instance;
-        // a bare stand-in without hit points is found, but there is nothing to hurt
+        // an enemy figure without hit points is found, but there is nothing to hurt
         if (attack == null || enemy.healthManager == null) return;
         var (damage, _) = attack.CalculateDamage(LandingDamage, enemy);
         enemy.healthManager.TakeDamage(damage, transform, null, true, false);

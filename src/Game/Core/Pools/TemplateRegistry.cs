@@ -10,7 +10,7 @@ public sealed class TemplateRegistry
     /// <summary>Registers a template under its name, replacing any earlier one of that name.</summary>
     public void Register(ObjectTemplate template) => templates[template.Name] = template;
 
-    /// <summary>Registers a template only when its name is still free; stand-ins use this so real templates win.</summary>
+    /// <summary>Registers a template only when its name is still free, so an earlier builder of that name wins.</summary>
     public bool RegisterIfAbsent(ObjectTemplate template) => templates.TryAdd(template.Name, template);
 
     public bool TryGet(string name, out ObjectTemplate template) => templates.TryGetValue(name, out template!);
