@@ -94,6 +94,7 @@ public sealed class ChainLightningAbility : Ability
                 var target = Nearest(from);
                 if (target == null) break;
                 enemiesInRange.Add(target);
+                if (i == 0) Audio.SoundEffects.Play(Audio.Sfx.ChainLightning);
                 var at = target.transform.position;
                 Draw(from, at);
                 var (d, crit) = CalculateDamage(damage, target);

@@ -116,6 +116,7 @@ public sealed class LightningStrikeAbility : Ability
                     var at = enemy.transform.position;
                     DealDamage(enemy, Mathx.RoundHalfEven(damageMultiplier * d), crit);
                     PlayLightningStrike(at);
+                    Audio.SoundEffects.Play(Audio.Sfx.Lightning);
                 }
                 yield return betweenStrikes;
             }

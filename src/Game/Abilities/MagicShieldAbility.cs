@@ -143,6 +143,7 @@ public sealed class MagicShieldAbility : Ability
         hit.Clear();
         found.Clear();
         ParticleSpawnSystem.instance?.PlayParticle(ExplosionParticle, new Vector3(at.X, 3f, at.Z), Vector3.Zero);
+        Audio.SoundEffects.Play(Audio.Sfx.Shield);
     }
 
     private IEnumerator ShieldCooldown()

@@ -69,6 +69,7 @@ public sealed class Meteor : Component, IPooledObject
         if (!gameObject.activeSelfFlag) return;
         landings++;
         var at = transform.position;
+        Audio.SoundEffects.Play(Audio.Sfx.Meteor);
         Blast(at);
         var effects = ParticleSpawnSystem.instance;
         effects?.PlayParticle(ExplosionParticle, new Vector3(at.X, 1f, at.Z), Vector3.One);

@@ -40,6 +40,7 @@ public static class MinionSummons
             return null;
         }
         ParticleSpawnSystem.instance?.PlayParticle(ParticleSpawnSystem.SpawnParticle, new Vector3(spot.X, Minion.SpawnEffectHeight, spot.Z), Minion.SpawnEffectScale);
+        Audio.SoundEffects.Play(Audio.Sfx.Summon);
         var stats = PlayerStats.instance;
         minion.Initialize(health, damage, stats != null ? stats.minionAttackRadius : 1f, stats != null ? stats.minionAttackSpeed : 1f, ability, true);
         if (stats != null && stats.isMinionCollect) minion.collectCollider?.SetActive(true);

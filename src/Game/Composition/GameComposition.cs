@@ -34,6 +34,7 @@ public static partial class GameComposition
         scene.Batch(() =>
         {
             BuildCore(context);
+            BuildAudio(context);
             BuildUi(context);
             BuildChests(context);
             BuildWorld(context);

@@ -287,14 +287,14 @@ public sealed partial class GameManager : Component
     {
         if (enemy == null || eliteEnemies.Contains(enemy)) return;
         eliteEnemies.Add(enemy);
-        TellMusicEliteSpawned();
+        Audio.MusicManager.instance?.OnEliteEnemySpawned();
     }
 
     private void OnEliteEnemyDestroyed(EliteEnemy enemy)
     {
         if (!eliteEnemies.Remove(enemy) || eliteEnemies.Count > 0) return;
         Events.instance.AllEliteEnemiesDestroyer?.Invoke();
-        TellMusicAllElitesDestroyed();
+        Audio.MusicManager.instance?.OnAllEliteDestroyed();
     }
 
     private void OnMinionSpawned(Minion minion)
@@ -425,8 +425,6 @@ public sealed partial class GameManager : Component
 
     private static void ReviveKick(EnemyMoved enemy, bool isDrop) => enemy.healthManager.ReviveKick(isDrop);
     private static void AddFear(EnemyMoved enemy, float seconds) => enemy.conditionManager.AddCondition(EnemyConditionType.Fear, seconds);
-    private static void TellMusicEliteSpawned() { }
-    private static void TellMusicAllElitesDestroyed() { }
     private static void UnregisterCoinsMotionWhenIdle() => CoinsMoveSystem.instance?.CheckActiveAndUnregister();
     private static void UnregisterExpMotionWhenIdle() => ExpMoveSystem.instance?.CheckActiveAndUnregister();
     private static void UnregisterHeartsMotionWhenIdle() => HeartsMoveSystem.instance?.CheckActiveAndUnregister();

@@ -53,6 +53,7 @@ public sealed class EnemyHealth : Component
         }
         s.health -= damage;
         enemyTakeDamage?.Invoke();
+        if (!isDead) Audio.SoundEffects.Hit(isCritical);
 
         if (s.health > 0)
         {

@@ -90,6 +90,7 @@ public sealed class PlayerBaseAttack : Component, IBaseAttack
     public void AttackEnemy()
     {
         if (!isAttack) return;
+        Audio.SoundEffects.Play(Audio.Sfx.Swing);
         var s = Stats;
         if (s.isSwordWave) PlaySwordWave(s);
         struck.Clear();

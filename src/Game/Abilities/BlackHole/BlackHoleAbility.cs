@@ -160,6 +160,7 @@ public sealed class BlackHoleAbility : Ability
             {
                 blackHole = hole;
                 hole.Initialize(radius);
+                Audio.SoundEffects.Play(Audio.Sfx.BlackHole);
             }
             BeginPhase();
             while (InPhase(activeTime)) yield return null;

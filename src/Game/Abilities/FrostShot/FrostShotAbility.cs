@@ -110,6 +110,7 @@ public sealed class FrostShotAbility : Ability
         f = f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : Vector3.UnitZ;
         var from = new Vector3(position.X, ShotHeight, position.Z);
         salvoCount++;
+        Audio.SoundEffects.Play(Audio.Sfx.Frost);
         Fan(from, f);
         if (reverseShotEnabled) Fan(from, -f);
     }

@@ -65,7 +65,7 @@ public sealed class EnemyInteractionRunning : InteractionObject
         isActivated = true;
         enemy.conditionManager.AddCondition(EnemyConditionType.Fear, FearSeconds);
         Events.instance.EnemySpawned?.Invoke(enemy);
-        // the chase music listens for the active orcs; the music manager is not part of the game yet
+        Audio.MusicManager.instance?.StartOrcMusic();
         var game = GameManager.instance;
         if (game != null)
         {
@@ -94,5 +94,6 @@ public sealed class EnemyInteractionRunning : InteractionObject
         countedOrc = false;
         var game = GameManager.instance;
         if (game != null && game.activeOrcs > 0) game.activeOrcs--;
+        Audio.MusicManager.instance?.StopOcrMusic();
     }
 }

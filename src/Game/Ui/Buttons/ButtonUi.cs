@@ -14,7 +14,7 @@ public abstract class ButtonUi : Component
     protected override void Awake()
     {
         button ??= GetComponent<Button>();
-        click = OnClick;
+        click = () => { Audio.SoundEffects.Play(Audio.Sfx.Button); OnClick(); };
         if (button != null) button.onClick += click;
     }
 

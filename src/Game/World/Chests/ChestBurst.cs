@@ -70,6 +70,7 @@ public sealed class ChestBurst : Component
     {
         Rest();
         IsOpen = true;
+        Audio.SoundEffects.Play(Audio.Sfx.Chest);
         if (effectKey.Length > 0 && ParticleSpawnSystem.instance != null)
             ParticleSpawnSystem.instance.PlayParticle(effectKey, transform.position + new Vector3(0f, effectHeight, 0f), effectScale);
         if (opening != null) StopRoutine(opening);
