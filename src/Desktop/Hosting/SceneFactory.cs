@@ -1,3 +1,4 @@
+using Duskfall.Desktop.Audio;
 using Duskfall.Desktop.Logging;
 using Duskfall.Desktop.Options;
 using Duskfall.Desktop.Platform;
@@ -12,7 +13,8 @@ namespace Duskfall.Desktop.Hosting;
 public static class SceneFactory
 {
     /// <param name="opener">The scene's link opener from its log; the desktop's when null.</param>
-    public static Scene Create(AppOptions options, Func<Log, IAddressOpener>? opener = null)
+    /// <param name="audio">The sound device's service from the scene's log; silent when null or when it gives null.</param>
+    public static Scene Create(AppOptions options, Func<Log, IAddressOpener>? opener = null, Func<Log, IAudio?>? audio = null)
     {
         var log = new Log();
         ConsoleLogSink.Attach(log, options.Verbose);
@@ -29,12 +31,21 @@ public static class SceneFactory
             seed = options.Seed,
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
             persistentDirectory = persistent,
-            services = DesktopServices.Create(log, options.Culture, opener?.Invoke(log)),
+            services = DesktopServices.Create(log, options.Culture, opener?.Invoke(log), AudioFor(options, scene, audio?.Invoke(log))),
         };
         GameComposition.Build(scene, setup);
         // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread
         Events.instance.LevelStarted += () => ThreadPool.QueueUserWorkItem(_ => HeapPages.Collapse());
         if (options.Autoplay) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
         return scene;
+    }
+
+    private static IAudio? AudioFor(AppOptions options, Scene scene, IAudio? device)
+    {
+        if (options.AudioLogPath == null) return device;
+        var audioLog = AudioLog.Open(options.AudioLogPath, device ?? new SilentAudio(), () => scene.Time.timeAsDouble, scene.Log);
+        if (audioLog == null) return device;
+        scene.CreateObject("AudioLog").AddComponent(new AudioLogCloser { audioLog = audioLog });
+        return audioLog;
     }
 }

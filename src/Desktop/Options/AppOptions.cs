@@ -35,6 +35,8 @@ public sealed class AppOptions
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
     public bool ShowHelp { get; set; }
+    /// <summary>Writes every start, stop, pause and level change of the game's sounds to this file.</summary>
+    public string? AudioLogPath { get; set; }
     /// <summary>Writes the active widgets' screen rectangles to this file while the window runs.</summary>
     public string? UiDumpPath { get; set; }
     /// <summary>Folder F12 saves numbered screenshots to; null puts them under the saved-progress folder.</summary>

@@ -17,6 +17,7 @@ public static class OptionsParser
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last frame (frame 60 unless --frames), then exit
           --ui-dump FILE       keep FILE up to date with the active widgets' screen rectangles
+          --audio-log FILE     write what the game's sounds did, and when, to FILE
           --shots DIR          folder for F12 screenshots (default: screenshots in the data folder)
           --ui-gallery         show every widget kind and icon over the game
           --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
@@ -73,6 +74,10 @@ public static class OptionsParser
                 case "--ui-dump":
                     if (!TryText(args, ref i, out var dump, out error)) return false;
                     options.UiDumpPath = dump;
+                    break;
+                case "--audio-log":
+                    if (!TryText(args, ref i, out var audioLog, out error)) return false;
+                    options.AudioLogPath = audioLog;
                     break;
                 case "--shots":
                     if (!TryText(args, ref i, out var shots, out error)) return false;

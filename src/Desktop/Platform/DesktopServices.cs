@@ -6,7 +6,8 @@ namespace Duskfall.Desktop.Platform;
 public static class DesktopServices
 {
     /// <param name="opener">Opens links in place of the system browser (a recording's or a replay's).</param>
-    public static ServiceSet Create(Log log, string? culture = null, IAddressOpener? opener = null) => new(
+    /// <param name="audio">The sound device's service; silent when null.</param>
+    public static ServiceSet Create(Log log, string? culture = null, IAddressOpener? opener = null, IAudio? audio = null) => new(
         log,
         opener ?? new DesktopAddressOpener(log),
         culture != null ? new FixedDeviceCulture(culture) : new EnvironmentCulture(),
@@ -14,7 +15,7 @@ public static class DesktopServices
         new OfflineGameService(log),
         new NoReviewPrompt(),
         new DesktopHaptics(),
-        new SilentAudio(),
+        audio ?? new SilentAudio(),
         new SystemGuidSource(),
         new SystemClock());
 }

@@ -2,7 +2,7 @@ using Duskfall.Engine;
 
 namespace Duskfall.Desktop.Platform;
 
-/// <summary>Sources that keep their state but make no sound, until the synthesised sounds are in.</summary>
+/// <summary>Sources that keep their state but make no sound: the service when there is no sound device or no window.</summary>
 public sealed class SilentAudio : IAudio
 {
     public IAudioSource CreateSource(string clipId) => new SilentSource(clipId);

@@ -1,9 +1,10 @@
+using Duskfall.Desktop.Audio;
 using Duskfall.Engine;
 using Raylib_cs;
 
 namespace Duskfall.Desktop.Window;
 
-/// <summary>Opens the sound device if there is one; without it the game runs silent, with one log line.</summary>
+/// <summary>Opens the sound device if there is one, with the synthesised sounds on it; without it the game runs silent, with one log line.</summary>
 public sealed class AudioDevice : IDisposable
 {
     public AudioDevice(Log log)
@@ -14,12 +15,16 @@ public sealed class AudioDevice : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) log.Info("No audio device; running silent.");
+        else Synth = new SynthAudio(log);
     }
 
     public bool Ready { get; }
+    /// <summary>The sounds on the device; null when running silent.</summary>
+    public SynthAudio? Synth { get; }
 
     public void Dispose()
     {
+        Synth?.Dispose();
         if (Ready) Raylib.CloseAudioDevice();
     }
 }

@@ -73,7 +73,10 @@ public static class WindowHost
         // a replay plays a run already kept; any other run is recorded from the saves it starts with
         using var recorder = replay == null ? RunRecorder.Begin(options, windowInput: true) : null;
         var check = replay != null ? new ReplayCheck(replay.Value.reader) : null;
-        var scene = check != null ? SceneFactory.Create(replay!.Value.run, log => new ReplayedAddressOpener(check, log)) : SceneFactory.Create(options, recorder!.Opener);
+        AudioDevice? device = null;
+        IAudio? OpenAudio(Log l) => (device = new AudioDevice(l)).Synth;
+        var scene = check != null ? SceneFactory.Create(replay!.Value.run, log => new ReplayedAddressOpener(check, log), OpenAudio) : SceneFactory.Create(options, recorder!.Opener, OpenAudio);
+        using var audio = device;
         var log = scene.Log;
         recorder?.Log.Attach(log);
         var crashes = recorder != null ? new CrashReport(recorder, DataFolders.Persistent(options.DataDir)) : null;
@@ -81,7 +84,6 @@ public static class WindowHost
         var replaySize = (0, 0);
         var faultFrame = FaultInjection.DrawingFaultFrame();
         if ((replay?.run ?? options).UiGallery) UiGallery.Build(scene);
-        using var audio = new AudioDevice(log);
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
         using var floating = new FloatingTextPass(font);
@@ -146,6 +148,7 @@ public static class WindowHost
                 Fault(ReplayCrash.StepStage, e);
             }
             recorder?.AfterStep(scene);
+            audio?.Synth?.Pump();
             // a press let go while the step ran is seen apart from its release
             Raylib.PollInputEvents();
             input.Sample();
