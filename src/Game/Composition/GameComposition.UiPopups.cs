@@ -39,10 +39,12 @@ public static partial class GameComposition
     {
         var group = PanelFrame(parent, "SettingsPopup", dim: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new SettingsScreen { content = group });
-        var card = Card(group.gameObject, "settings", new Vector2(900, 1300));
+        var card = Card(group.gameObject, "settings", new Vector2(900, 1600));
         CloseCorner(card, "SettingsCloseButton", () => popup.Hide(true));
         var y = 190f;
         SettingRow(card, SettingNames.Music, "music", SpriteNames.Music, true, ref y);
+        VolumeRow(card, "MusicVolume", "musicVolume", SpriteNames.Music, false, ref y);
+        VolumeRow(card, "EffectsVolume", "effectsVolume", SpriteNames.Sound, true, ref y);
         SettingRow(card, SettingNames.Vibration, "vibration", SpriteNames.Vibration, true, ref y);
         SettingRow(card, SettingNames.UiDamage, "damageNumbers", SpriteNames.Damage, true, ref y);
         SettingRow(card, SettingNames.AutoSell, "autoSell", SpriteNames.Sell, false, ref y);

@@ -56,6 +56,8 @@ public static class SpriteNames
     public const string Document = "icon.document";
     /// <summary>A musical note.</summary>
     public const string Music = "icon.music";
+    /// <summary>A speaker (the effects volume).</summary>
+    public const string Sound = "icon.sound";
     /// <summary>A phone with vibration marks.</summary>
     public const string Vibration = "icon.vibration";
     /// <summary>A burst with a number in it (floating damage numbers).</summary>
@@ -124,6 +126,7 @@ public static class SpriteNames
     [
         PanelRounded, ButtonRounded, ButtonRound, GradientBottom, GradientTop, Coin, Heart, Star, Skull, Key, Sun, Moon, Pause, Play,
         Settings, ArrowLeft, ArrowRight, Close, Stats, Collection, Community, Document, Music, Vibration, Damage, Sell,
+        Sound,
         Revive, Restart, Crown, Reward, ToggleKnob, ToggleTrack, PointerBoss, PointerPortal, .. Abilities,
     ];
 }

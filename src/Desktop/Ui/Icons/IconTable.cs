@@ -79,7 +79,7 @@ public static class IconTable
         Add(WorldIcons.Portal, "portal", "exit");
         Add(WorldIcons.BossPointer, "boss_pointer", "boss");
         Add(WorldIcons.PortalPointer, "portal_pointer");
-        Add(WorldIcons.Sound, "sound", "sounds", "sfx", "volume");
+        Add(WorldIcons.Sound, "sound", "sounds", "sfx", "volume", SpriteNames.Sound);
         Add(WorldIcons.Music, "music", SpriteNames.Music);
         Add(WorldIcons.Vibration, "vibration", SpriteNames.Vibration, "vibrations", "haptics");
         Add(WorldIcons.Experience, "experience", "exp", "xp", "gem");
