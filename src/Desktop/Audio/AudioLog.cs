@@ -101,8 +101,7 @@ public sealed class AudioLog : IAudio, IDisposable
                 if (!inner.isPlaying) return;
                 var v = inner.volume;
                 // a fade moves every frame; a hundredth is as fine as an ear (or a reader) follows it
-                if (!float.IsNaN(logged) && Math.Abs(v - logged) < 0.01f && v != 0f && v != 1f) return;
-                if (v == logged) return;
+                if (!float.IsNaN(logged) && MathF.Round(v, 2) == MathF.Round(logged, 2)) return;
                 logged = v;
                 owner.Write(name, "level", v);
             }
