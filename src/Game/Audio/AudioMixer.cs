@@ -8,7 +8,6 @@ namespace Duskfall.Game.Audio;
 /// The two volumes the player sets, kept in the settings store, and the groups they govern. With the music
 /// setting off the music group is silent too, so no layer plays on behind the switch.
 /// </summary>
-[ExecutionOrder(-60)]
 public sealed class AudioMixer : Component
 {
     [ThreadStatic] public static AudioMixer instance = null!;
