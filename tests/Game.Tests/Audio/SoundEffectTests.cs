@@ -63,6 +63,24 @@ public class SoundEffectTests
         Assert.Equal(0.3f, again.Find("MusicVolumeSlider").GetComponent<Slider>()!.value, 3);
     }
 
+    [Fact]
+    public void Dragging_the_music_slider_in_the_settings_popup_turns_the_music_down()
+    {
+        using var game = GameHarness.Start();
+        game.RunFrames(2);
+        game.ClickWhenReady("SettingsButton");
+        game.RunUntil(() => game.Find("MusicVolumeSlider").GetComponent<Slider>()!.IsInteractable(), 2f, "the settings popup is open");
+        var rect = game.Find("MusicVolumeSlider").GetComponent<Widget>()!.screenRect;
+        var middle = new System.Numerics.Vector2(rect.x + rect.width / 2, rect.y + rect.height / 2);
+
+        game.Drag(middle, middle with { X = rect.x + rect.width * 0.2f });
+
+        Assert.Equal(0.2f, AudioMixer.instance.music.volume, 1);
+        Assert.Equal(AudioMixer.instance.music.volume, Prefs.GetFloat(AudioMixer.MusicVolumeKey), 3);
+        var theme = game.Services.Audio.Sources.Single(s => s.clipId == AudioCatalogue.Theme);
+        Assert.Equal(AudioMixer.instance.music.volume, theme.volume, 3);
+    }
+
     [Theory]
     [InlineData("2.5")]
     [InlineData("-1")]
