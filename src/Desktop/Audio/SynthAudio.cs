@@ -58,11 +58,15 @@ public sealed class SynthAudio : IAudio, IDisposable
         for (var i = 0; i < sources.Count; i++) sources[i].Tend();
     }
 
-    private unsafe void Load(string id, short[] pcm)
+    private void Load(string id, short[] pcm)
     {
+        if (pcm.Length > 0) Bind(id, pcm);
         if (Interlocked.Decrement(ref pending) == 0)
-            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Sounds ready: {loaded.Count + 1} clips in {renderTime.ElapsedMilliseconds} ms"));
-        if (pcm.Length == 0) return;
+            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Sounds ready: {loaded.Count} clips in {renderTime.ElapsedMilliseconds} ms"));
+    }
+
+    private unsafe void Bind(string id, short[] pcm)
+    {
         Sound sound;
         fixed (short* data = pcm)
         {
