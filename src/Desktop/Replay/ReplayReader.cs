@@ -57,6 +57,11 @@ public sealed class ReplayReader : IDisposable
                 case ReplayWriter.EndRecord:
                     Digest = StateDigest.Read(r);
                     return ReplayRecord.End;
+                case ReplayWriter.KeySwipeRecord:
+                    var swipe = (Engine.SwipeKey)r.ReadSByte();
+                    var next = Next(frame);
+                    if (next == ReplayRecord.Frame) frame.KeySwipe = swipe;
+                    return next;
                 case ReplayWriter.AnswerRecord:
                     // an answer no frame's step asked for again: this build asks less than the recorded one
                     r.ReadBoolean();
