@@ -116,6 +116,10 @@ public static partial class GameComposition
         ChestFigure(chestObject, chest, "chestLegendary", LegendaryWood, Shade(LegendaryWood, 0.75f), LegendaryTrim, "chestLegendaryBurst", 5f);
         chest.dropController!.isDropLegendary = true;
         chest.legendaryPS = ChestGlow(chestObject, new Color(0.75f, 0.45f, 1f));
+        // in a corridor a solid chest would stop the hero in the cell it stands in; it opens by its trigger alone
+        chest.chestCollider!.enabled = false;
+        chest.chestCollider = null;
+        chest.isMagnetAttacts = false;
         root.AddComponent(new MazeInteraction { renderer = renderer, chest = chest, enviroRadius = d.enviroRadius, model = model });
     }
 }
