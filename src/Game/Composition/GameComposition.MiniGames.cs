@@ -93,7 +93,9 @@ public static partial class GameComposition
         root.layer = Layers.Interaction;
         var width = d.width * d.size;
         var depth = d.height * d.size;
-        root.AddComponent(new BoxCollider { isTrigger = true, isStatic = true, center = new Vector3(0f, 1.5f, 0f), size = new Vector3(width, 3f, depth) });
+        // inside the outer walls, so a hero brushing past them outside is not in the maze
+        var inset = d.wallThickness + 1f;
+        root.AddComponent(new BoxCollider { isTrigger = true, isStatic = true, center = new Vector3(0f, 1.5f, 0f), size = new Vector3(width - inset, 3f, depth - inset) });
         var model = s.CreateObject("Model", root);
         model.AddComponent(new Look { shape = Shape.Box, color = MazeFloor, size = new Vector3(width + 0.8f, 0.05f, depth + 0.8f), offset = new Vector3(0f, 0.06f, 0f) });
         var walls = s.CreateObject("Walls", root);

@@ -43,7 +43,8 @@ public sealed class PilotMiniGames
         var relay = MiniGameRelay.instance;
         if (relay == null) return wanted;
         Forget(relay);
-        if (target == null && !Choose(relay, hero, now)) return wanted;
+        if (target == null && Lost(relay, hero, now)) return WalkMaze((MazeInteraction)target!, hero, wanted, mode);
+        if (target == null && !Choose(relay, hero, now)) return KeepOut(relay, hero, wanted);
         if (now - targetSince > giveUpSeconds)
         {
             Done();
@@ -96,6 +97,8 @@ public sealed class PilotMiniGames
                 return wanted;
             }
             if (mode == PilotMode.Flee) return wanted;
+            // square below the way in, then straight up through it
+            if (hero.Y < bottom && MathF.Abs(hero.X - door.X) < r.size * 0.2f) return Toward(hero, new Vector2(door.X, door.Z));
             // round the walls to the way in, which opens on the bottom side
             if (hero.Y > bottom - 1f)
             {
@@ -103,8 +106,6 @@ public sealed class PilotMiniGames
                 if (MathF.Abs(hero.X - p.X) < half.X + 2f) return Toward(hero, new Vector2(side, hero.Y));
                 return Toward(hero, new Vector2(hero.X, bottom - 2.5f));
             }
-            // square below the way in, then straight up through it
-            if (MathF.Abs(hero.X - door.X) < r.size * 0.2f) return Toward(hero, new Vector2(door.X, door.Z));
             return Toward(hero, outside);
         }
         var chest = maze.chest;
@@ -135,6 +136,40 @@ public sealed class PilotMiniGames
         var v = to - from;
         var d = v.Length();
         return d > 0.05f ? v / d : Vector2.Zero;
+    }
+
+    // a maze it was done with is walked round, not into: the fight's steering does not know the way out
+    private static Vector2 KeepOut(MiniGameRelay relay, Vector2 hero, Vector2 wanted)
+    {
+        if (wanted == Vector2.Zero) return wanted;
+        foreach (var m in relay.mazes)
+        {
+            var p = m.transform.position;
+            var half = m.Footprint + new Vector2(2f, 2f);
+            var off = hero - new Vector2(p.X, p.Z);
+            if (MathF.Abs(off.X) > half.X || MathF.Abs(off.Y) > half.Y) continue;
+            // push along the nearer side's outward normal
+            var outward = half.X - MathF.Abs(off.X) < half.Y - MathF.Abs(off.Y) ? new Vector2(MathF.Sign(off.X), 0f) : new Vector2(0f, MathF.Sign(off.Y));
+            var into = Vector2.Dot(wanted, outward);
+            if (into >= 0f) continue;
+            var along = wanted - outward * into;
+            return along.LengthSquared() > 0.01f ? Vector2.Normalize(along) : outward;
+        }
+        return wanted;
+    }
+
+    // wandered into a maze it was done with: it finds the way out again rather than roam the corridors
+    private bool Lost(MiniGameRelay relay, Vector2 hero, float now)
+    {
+        foreach (var m in relay.mazes)
+        {
+            if (!m.renderer.CellAt(new Vector3(hero.X, 0f, hero.Y), out _)) continue;
+            target = m;
+            targetSince = now;
+            leaving = true;
+            return true;
+        }
+        return false;
     }
 
     private bool Choose(MiniGameRelay relay, Vector2 hero, float now)

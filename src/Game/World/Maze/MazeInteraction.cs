@@ -31,7 +31,8 @@ public sealed class MazeInteraction : InteractionObject
     protected override void OnDisable()
     {
         MiniGameRelay.instance?.mazes.Remove(this);
-        if (heroColliders > 0 && isTriggered) Leave();
+        // gone with the hero inside (a level torn down): the hold goes, and whoever builds the next level starts its waves
+        if (heroColliders > 0 && isTriggered && GameManager.instance != null) GameManager.instance.isForceSpawnPause = false;
         heroColliders = 0;
     }
 

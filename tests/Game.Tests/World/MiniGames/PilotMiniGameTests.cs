@@ -19,10 +19,15 @@ public class PilotMiniGameTests : IDisposable
         Assert.True(board.Board.tiles.Count >= 2);
     }
 
-    [Fact]
-    public void The_pilot_finds_the_way_in_and_walks_the_maze_to_its_chest()
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(0f, -28f)]
+    [InlineData(29f, 0f)]
+    [InlineData(-27f, 3f)]
+    [InlineData(22f, -22f)]
+    public void The_pilot_finds_the_way_in_and_walks_the_maze_to_its_chest(float x, float z)
     {
-        var maze = world.LayMaze(0f, 30f);
+        var maze = world.LayMaze(x, z);
         world.Game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
 
         world.Game.RunUntil(() => world.Relay.mazesEntered == 1, 40f, "the pilot in the maze");
