@@ -14,10 +14,10 @@ public static partial class GameComposition
 {
     private static readonly Color BoardRim = new(0.43f, 0.36f, 0.3f);
     private static readonly Color BoardBed = new(0.62f, 0.55f, 0.48f);
-    private static readonly Color BoardSlot = new(0.8f, 0.75f, 0.7f);
+    private static readonly Color BoardSlot = new(0.7f, 0.64f, 0.58f);
     private static readonly Color MazeFloor = new(0.55f, 0.47f, 0.36f);
-    private static readonly Color[] MazeStone = [new(0.6f, 0.6f, 0.64f), new(0.55f, 0.56f, 0.6f), new(0.64f, 0.61f, 0.56f)];
-    private static readonly Color MazeCap = new(0.78f, 0.78f, 0.8f);
+    private static readonly Color[] MazeStone = [new(0.47f, 0.46f, 0.5f), new(0.42f, 0.43f, 0.47f), new(0.5f, 0.47f, 0.43f)];
+    private static readonly Color MazeCap = new(0.72f, 0.71f, 0.68f);
 
     private static void BuildMiniGames(BuildContext c)
     {
