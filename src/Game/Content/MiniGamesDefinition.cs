@@ -51,8 +51,8 @@ public sealed class BoardDefinition
                 at.Add("must be a tile state, not null");
                 continue;
             }
-            if (s.number <= 0) at.Add(nameof(s.number), "must be above 0");
-            else if (i > 0 && tileStates[i - 1] is { } before && s.number <= before.number) at.Add(nameof(s.number), "must be larger than the state before");
+            FieldBounds.Check(s, at);
+            if (i > 0 && tileStates[i - 1] is { } before && s.number <= before.number) at.Add(nameof(s.number), "must be larger than the state before");
             at.Colour(nameof(s.backgroundColor), s.backgroundColor);
             at.Colour(nameof(s.textColor), s.textColor);
         }
@@ -61,7 +61,7 @@ public sealed class BoardDefinition
 
 public sealed class TileStateDefinition
 {
-    public int number;
+    [Bounds(1, 1 << 30)] public int number;
     public string backgroundColor = "#FFFFFF";
     public string textColor = "#000000";
 }

@@ -131,7 +131,7 @@ public sealed class Autopilot : Component
         sight.exit = portal != null && !portal.isDestroyed ? portal.transform : null;
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
-        wanted = miniGames.Steer(hands, at, wanted, steering.mode, now);
+        wanted = miniGames.Steer(hands, at, wanted, steering.mode, now, elsewhere: sight.exit is { gameObject.activeInHierarchy: true });
         // the hero walks speed × step units per second
         WatchForWalls(at, wanted, stats.speed * dt, now);
         stick = Turn(stick, wanted, dt);

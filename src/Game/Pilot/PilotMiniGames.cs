@@ -37,12 +37,18 @@ public sealed class PilotMiniGames
     /// <summary>What the pilot is at: a board or a maze, or none.</summary>
     public Component? Target => target;
 
-    /// <summary>The stick's direction with the mini-games in mind: <paramref name="wanted"/> when none is in play.</summary>
-    public Vector2 Steer(PilotHands hands, Vector2 hero, Vector2 wanted, PilotMode mode, float now)
+    /// <summary>
+    /// The stick's direction with the mini-games in mind: <paramref name="wanted"/> when none is in play. With
+    /// <paramref name="elsewhere"/> (the way out is open) it starts none and only walks out of a maze it is in.
+    /// </summary>
+    public Vector2 Steer(PilotHands hands, Vector2 hero, Vector2 wanted, PilotMode mode, float now, bool elsewhere = false)
     {
         var relay = MiniGameRelay.instance;
         if (relay == null) return wanted;
         Forget(relay);
+        if (elsewhere && target is not MazeInteraction) target = null;
+        if (elsewhere && target is MazeInteraction) leaving = true;
+        if (elsewhere && target == null && !Lost(relay, hero, now)) return KeepOut(relay, hero, wanted);
         if (target == null && Lost(relay, hero, now)) return WalkMaze((MazeInteraction)target!, hero, wanted, mode);
         if (target == null && !Choose(relay, hero, now)) return KeepOut(relay, hero, wanted);
         if (now - targetSince > giveUpSeconds)
