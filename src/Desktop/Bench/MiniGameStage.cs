@@ -3,7 +3,7 @@ using Duskfall.Engine;
 using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Player;
 using Duskfall.Game.World;
-using Duskfall.Game.World.Maze;
+using Duskfall.Game.World.Mazes;
 using Duskfall.Game.World.Merge2048;
 
 namespace Duskfall.Desktop.Bench;
@@ -40,7 +40,7 @@ internal static class MiniGameStage
         else
         {
             // the hero in a cell near the middle, the camera high over the maze
-            var maze = ObjectPooler.instance.Instantiate("maze", at, Quaternion.Identity)?.gameObject.GetComponent<MazeInteraction>();
+            var maze = ObjectPooler.instance.Instantiate("maze", at, Quaternion.Identity)?.gameObject.GetComponent<Maze>();
             if (maze == null) return;
             var inside = maze.renderer.CellPosition(new Position(maze.renderer.width / 2 - 1, maze.renderer.height / 2 - 1));
             hero.rb.position = new Vector3(inside.X, hero.rb.position.Y, inside.Z);

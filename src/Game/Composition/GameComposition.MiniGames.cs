@@ -3,7 +3,7 @@ using Duskfall.Engine;
 using Duskfall.Game.Content;
 using Duskfall.Game.Player;
 using Duskfall.Game.World;
-using Duskfall.Game.World.Maze;
+using Duskfall.Game.World.Mazes;
 using Duskfall.Game.World.Merge2048;
 
 namespace Duskfall.Game.Composition;
@@ -122,6 +122,6 @@ public static partial class GameComposition
         chest.chestCollider!.enabled = false;
         chest.chestCollider = null;
         chest.isMagnetAttacts = false;
-        root.AddComponent(new MazeInteraction { renderer = renderer, chest = chest, enviroRadius = d.enviroRadius, model = model });
+        root.AddComponent(new Maze { renderer = renderer, chest = chest, enviroRadius = d.enviroRadius, model = model });
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 using Duskfall.Game.World;
-using Duskfall.Game.World.Maze;
+using Duskfall.Game.World.Mazes;
 using Duskfall.Game.World.Merge2048;
 
 namespace Duskfall.Game.Pilot;
@@ -46,10 +46,10 @@ public sealed class PilotMiniGames
         var relay = MiniGameRelay.instance;
         if (relay == null) return wanted;
         Forget(relay);
-        if (elsewhere && target is not MazeInteraction) target = null;
-        if (elsewhere && target is MazeInteraction) leaving = true;
+        if (elsewhere && target is not Maze) target = null;
+        if (elsewhere && target is Maze) leaving = true;
         if (elsewhere && target == null && !Lost(relay, hero, now)) return KeepOut(relay, hero, wanted);
-        if (target == null && Lost(relay, hero, now)) return WalkMaze((MazeInteraction)target!, hero, wanted, mode);
+        if (target == null && Lost(relay, hero, now)) return WalkMaze((Maze)target!, hero, wanted, mode);
         if (target == null && !Choose(relay, hero, now)) return KeepOut(relay, hero, wanted);
         if (now - targetSince > giveUpSeconds)
         {
@@ -59,7 +59,7 @@ public sealed class PilotMiniGames
         return target switch
         {
             Merge2048Interaction board => PlayBoard(board, hands, hero, wanted, mode, now),
-            MazeInteraction maze => WalkMaze(maze, hero, wanted, mode),
+            Maze maze => WalkMaze(maze, hero, wanted, mode),
             _ => wanted,
         };
     }
@@ -86,7 +86,7 @@ public sealed class PilotMiniGames
         return wanted;
     }
 
-    private Vector2 WalkMaze(MazeInteraction maze, Vector2 hero, Vector2 wanted, PilotMode mode)
+    private Vector2 WalkMaze(Maze maze, Vector2 hero, Vector2 wanted, PilotMode mode)
     {
         var r = maze.renderer;
         var p = maze.transform.position;
@@ -214,8 +214,8 @@ public sealed class PilotMiniGames
         for (var i = done.Count - 1; i >= 0; i--)
         {
             var c = done[i];
-            if (c is Merge2048Interaction b && !relay.boards.Contains(b) || c is MazeInteraction m && !relay.mazes.Contains(m)) done.RemoveAt(i);
+            if (c is Merge2048Interaction b && !relay.boards.Contains(b) || c is Maze m && !relay.mazes.Contains(m)) done.RemoveAt(i);
         }
-        if (target is Merge2048Interaction tb && !relay.boards.Contains(tb) || target is MazeInteraction tm && !relay.mazes.Contains(tm)) target = null;
+        if (target is Merge2048Interaction tb && !relay.boards.Contains(tb) || target is Maze tm && !relay.mazes.Contains(tm)) target = null;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
-using Duskfall.Game.World.Maze;
+using Duskfall.Game.World.Mazes;
 using Duskfall.Game.World.Merge2048;
 
 namespace Duskfall.Game.World;
@@ -14,7 +14,7 @@ public sealed class MiniGameRelay : Component, IReportSource
     [ThreadStatic] public static MiniGameRelay? instance;
 
     public readonly List<Merge2048Interaction> boards = new(4);
-    public readonly List<MazeInteraction> mazes = new(4);
+    public readonly List<Maze> mazes = new(4);
     /// <summary>The board the hero stands on, if any: its swipes slide tiles, and the desktop's arrows make swipes.</summary>
     public Merge2048Interaction? boardUnderHero;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
-using Duskfall.Game.World.Maze;
+using Duskfall.Game.World.Mazes;
 
 namespace Duskfall.Game.Tests.World.MiniGames;
 
@@ -86,7 +86,7 @@ public class MazeGeneratorTests
 public class MazeTests : IDisposable
 {
     private readonly MiniGameWorld world = new(holdWaves: false);
-    private readonly MazeInteraction maze;
+    private readonly Maze maze;
 
     public MazeTests() => maze = world.LayMaze(-45f, 0f);
 

@@ -106,7 +106,7 @@ public class MergeBoardTests : IDisposable
         world.Fight.PlaceHero(0f, 0f);
         var relay = ChestRelay.instance!;
         int Standard() => relay.Live.Count(c => c.GetType() == typeof(Chest) && c.gameObject.activeInHierarchy);
-        int Legendary() => relay.Live.Count(c => c is ChestLegendary { isKeyNeeded: true } && c.gameObject.activeInHierarchy && c.transform.parent?.gameObject.GetComponent<Duskfall.Game.World.Maze.MazeInteraction>() == null);
+        int Legendary() => relay.Live.Count(c => c is ChestLegendary { isKeyNeeded: true } && c.gameObject.activeInHierarchy && c.transform.parent?.gameObject.GetComponent<Duskfall.Game.World.Mazes.Maze>() == null);
         var (s0, l0) = (Standard(), Legendary());
         MiniGameWorld.LayRow(Tiles, 0, pair, pair);
 

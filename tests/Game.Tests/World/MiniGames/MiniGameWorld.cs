@@ -4,7 +4,7 @@ using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Tests.Enemies;
 using Duskfall.TestSupport;
 using Duskfall.Game.World;
-using Duskfall.Game.World.Maze;
+using Duskfall.Game.World.Mazes;
 using Duskfall.Game.World.Merge2048;
 
 namespace Duskfall.Game.Tests.World.MiniGames;
@@ -25,7 +25,7 @@ internal sealed class MiniGameWorld : IDisposable
 
     public Merge2048Interaction LayBoard(float x, float z) => Lay<Merge2048Interaction>("merge2048", x, z);
 
-    public MazeInteraction LayMaze(float x, float z) => Lay<MazeInteraction>("maze", x, z);
+    public Maze LayMaze(float x, float z) => Lay<Maze>("maze", x, z);
 
     private T Lay<T>(string tag, float x, float z) where T : Component
     {

@@ -1,6 +1,6 @@
 using Duskfall.Engine;
 
-namespace Duskfall.Game.World.Maze;
+namespace Duskfall.Game.World.Mazes;
 
 /// <summary>
 /// A perfect maze by the recursive backtracker: every cell reachable, one way between any two. Row 0 is the

@@ -1,6 +1,6 @@
 using Duskfall.Game.World.Chests;
 
-namespace Duskfall.Game.World.Maze;
+namespace Duskfall.Game.World.Mazes;
 
 /// <summary>The legendary chest at the heart of a maze; the relay counts the ones opened.</summary>
 public sealed class MazeChest : ChestLegendary

@@ -3,13 +3,13 @@ using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies.Spawning;
 
-namespace Duskfall.Game.World.Maze;
+namespace Duskfall.Game.World.Mazes;
 
 /// <summary>
 /// A walled maze with a legendary chest inside, carved anew each time its pool hands it out. While the hero is
 /// inside, the waves rest; walking out starts them again.
 /// </summary>
-public sealed class MazeInteraction : InteractionObject
+public sealed class Maze : InteractionObject
 {
     /// <summary>Scenery this close is cleared when the maze is laid.</summary>
     public float enviroRadius = 32f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskfall.Engine;
 
-namespace Duskfall.Game.World.Maze;
+namespace Duskfall.Game.World.Mazes;
 
 /// <summary>
 /// Carves the maze and stands its walls: a wall on the top side of every cell that keeps it and on the left

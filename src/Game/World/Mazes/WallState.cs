@@ -1,4 +1,4 @@
-namespace Duskfall.Game.World.Maze;
+namespace Duskfall.Game.World.Mazes;
 
 /// <summary>The walls still standing round one maze cell, and whether the search has been there.</summary>
 [Flags]
