@@ -144,6 +144,14 @@ public class MergeBoardTests : IDisposable
         Assert.True(expected > 0);
         Assert.Equal(before - expected, onTile.stats.health);
         Assert.Equal(emptyBefore, onEmpty.stats.health);
+
+        // and so every 0.3 seconds while it stands there
+        onTile.stats.speed = onEmpty.stats.speed = 0f;
+        var hits = 0;
+        onTile.healthManager.enemyTakeDamage += () => hits++;
+        world.Game.RunSeconds(0.95f);
+        Assert.InRange(hits, 3, 4);
+        Assert.Equal(emptyBefore, onEmpty.stats.health);
     }
 
     [Fact]
@@ -153,12 +161,18 @@ public class MergeBoardTests : IDisposable
         var finished = 0;
         world.Game.Events.MergeGameStarted += () => started++;
         world.Game.Events.MergeGameFinished += () => finished++;
+        var abilities = AbilitiesSystem.instance;
+        var blades = abilities.Find("rotateAttack")!;
+        abilities.availableAbilities.Remove(blades);
+        abilities.acquiredAbilities.Add(blades);
+        blades.Activate(abilities, true);
         MiniGameWorld.LayRow(Tiles, 0, 2, 0, 0, 0);
 
         world.Fight.PlaceHero(board.transform.position.X, board.transform.position.Z);
         world.Game.RunFrames(3);
         Assert.True(board.IsHeroOn);
         Assert.True(world.Game.GameManager.isAbilitiesDisabled);
+        Assert.False(blades.isActive);
         Assert.Equal(1, started);
         world.Game.Scene.Input.SwipeKeyDown = SwipeKey.Right;
         world.Game.RunFrames(1);
@@ -174,6 +188,7 @@ public class MergeBoardTests : IDisposable
         world.Game.RunFrames(3);
         Assert.False(board.IsHeroOn);
         Assert.False(world.Game.GameManager.isAbilitiesDisabled);
+        Assert.True(blades.isActive);
         Assert.Equal(1, finished);
         var laid = MiniGameWorld.Row(Tiles, 0);
         world.Game.Events.SwipeRight?.Invoke();
