@@ -20,10 +20,14 @@ public class FrameBenchmark
     [Params(250, 1000, 2000, 4000)]
     public int Enemies { get; set; }
 
+    /// <summary>A merge board with tiles and a maze lie in the fight, the horde walking over the one and into the other.</summary>
+    public bool MiniGames { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         game = new HordeScene();
+        if (MiniGames) game.LayMiniGames();
         game.Horde(Enemies);
         // coins only: an orb the hero picks up would level it up, and the ability offer pauses the fight
         game.Loot(Pickups, "Coin");

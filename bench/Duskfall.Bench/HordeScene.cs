@@ -57,6 +57,21 @@ internal sealed class HordeScene
         if (spawner.spawnPoints.Count != ObjectSpawner.MaxLiveAreas) throw new InvalidOperationException($"{spawner.spawnPoints.Count} areas live, not {ObjectSpawner.MaxLiveAreas}.");
     }
 
+    /// <summary>
+    /// Lays a merge board beside the hero with half its cells holding tiles, and a maze a little farther, both
+    /// inside the ring the horde stands on; the hero stays off both, so its abilities and the waves are as they were.
+    /// </summary>
+    public void LayMiniGames()
+    {
+        var hero = Player.instance.transform.position;
+        var board = ObjectPooler.instance.Instantiate("merge2048", hero + new Vector3(10f, 0f, 0f), Quaternion.Identity)!.gameObject.GetComponent<Game.World.Merge2048.Merge2048Interaction>()
+            ?? throw new InvalidOperationException("No merge board in the world pool.");
+        for (var i = 0; i < 6; i++) board.Board.CreateTile();
+        if (ObjectPooler.instance.Instantiate("maze", hero + new Vector3(-22f, 0f, 4f), Quaternion.Identity) == null)
+            throw new InvalidOperationException("No maze in the world pool.");
+        Scene.Step(Frame);
+    }
+
     /// <summary>Puts down <paramref name="count"/> enemies too tough to die on a ring round the hero.</summary>
     public void Horde(int count)
     {

@@ -5,7 +5,7 @@ namespace Duskfall.Bench;
 
 /// <summary>
 /// <c>soak ...</c> plays the game for a long while and checks that nothing leaks (see <see cref="SoakRun"/>);
-/// <c>frames N COUNT</c> steps the frame benchmark's scene in a plain loop for a profiler; <c>paired SIZES ROUNDS FRAMES</c>
+/// <c>frames N COUNT [minigames]</c> steps the frame benchmark's scene in a plain loop for a profiler, with a merge board and a maze in the fight when asked; <c>paired SIZES ROUNDS FRAMES</c>
 /// measures several horde sizes in turn in one process (see <see cref="PairedFrames"/>); anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
 /// </summary>
 public static class Program
@@ -22,7 +22,11 @@ public static class Program
     // frames ENEMIES COUNT: the frame benchmark's scene stepped in a plain loop, for a profiler to watch
     private static int FrameLoop(string[] args)
     {
-        var bench = new FrameBenchmark { Enemies = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1000 };
+        var bench = new FrameBenchmark
+        {
+            Enemies = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 1000,
+            MiniGames = args.Length > 2 && args[2] == "minigames",
+        };
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
         bench.Setup();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

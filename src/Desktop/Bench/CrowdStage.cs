@@ -33,8 +33,10 @@ public static class CrowdStage
         GameManager.instance.isForceSpawnPause = true;
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
-        ApplyExtras(scene, Environment.GetEnvironmentVariable(ExtrasVariable));
+        var extras = Environment.GetEnvironmentVariable(ExtrasVariable);
+        ApplyExtras(scene, extras);
         LayAreasRoundHero(scene);
+        if (extras is "board" or "maze") MiniGameStage.Lay(scene, extras);
         // let the camera rig settle on the hero before the ground it sees is measured
         for (var i = 0; i < 240; i++) scene.Step(Frame);
         BringVortexIntoView();
@@ -76,7 +78,7 @@ public static class CrowdStage
 
     /// <summary>
     /// Names the bench's fight can take on besides the crowd, comma-separated: "night" moves the day/night cycle to
-    /// the middle of the night, "interactions" stands the merchants and the portal before the hero and "games" the football, treasure and collecting games, "turrets" puts two turrets and a fleeing thief before the hero, and an ability's name (such as "blackHole" or "frostShot") gives the hero that
+    /// the middle of the night, "interactions" stands the merchants and the portal before the hero and "games" the football, treasure and collecting games, "turrets" puts two turrets and a fleeing thief before the hero, "board" and "maze" lay a merge board in mid-game under the hero or a maze round it (alone), and an ability's name (such as "blackHole" or "frostShot") gives the hero that
     /// ability. For looking at effects; the figures in the README are taken without it.
     /// </summary>
     public const string ExtrasVariable = "DUSKFALL_BENCH_STAGE";
@@ -95,6 +97,11 @@ public static class CrowdStage
             if (raw is "interactions" or "games")
             {
                 PlaceInteractions(scene, raw == "games" ? Games : Merchants);
+                continue;
+            }
+            if (raw is "board" or "maze")
+            {
+                leaveOutLoot = true;
                 continue;
             }
             if (raw == "turrets")

@@ -78,6 +78,7 @@ public static class RenderBench
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
         using var floating = new FloatingTextPass(font);
+        using var boardNumbers = new BoardNumberPass(font);
         using var ui = new UiRenderer(font, log);
         var sun = new SunLight();
         var frames = options.Frames ?? DefaultFrames;
@@ -118,6 +119,7 @@ public static class RenderBench
             if (measured) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             Raylib.EndMode3D();
             var t15 = Stopwatch.GetTimestamp();
+            boardNumbers.Draw(scene, camera);
             floating.Draw(scene, camera, width, height);
             ui.Draw(scene, width, height, Frame);
             Rlgl.DrawRenderBatchActive();

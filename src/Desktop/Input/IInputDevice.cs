@@ -22,4 +22,6 @@ public interface IInputDevice
     bool GamepadBackPressed { get; }
     /// <summary>The first gamepad's left stick, y up; zero without a gamepad.</summary>
     Vector2 GamepadStick { get; }
+    /// <summary>A direction of the first gamepad's pad that went down in the last poll; none without a gamepad.</summary>
+    Engine.SwipeKey GamepadPadPressed => Engine.SwipeKey.None;
 }

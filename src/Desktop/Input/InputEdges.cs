@@ -15,6 +15,7 @@ public sealed class InputEdges
     private readonly (Vector2 position, bool down)[] mouse = new (Vector2, bool)[MaxMouseEdges];
     private readonly bool[] tapped = new bool[512];
     private bool backPressed;
+    private Engine.SwipeKey padPressed;
 
     public int MouseEdgeCount { get; private set; }
 
@@ -31,7 +32,11 @@ public sealed class InputEdges
         if (device.IsKeyPressed(KeyboardKey.Escape)) Mark(KeyboardKey.Escape);
         if (device.IsKeyPressed(KeyboardKey.F12)) Mark(KeyboardKey.F12);
         if (device.GamepadBackPressed) backPressed = true;
+        if (device.GamepadPadPressed is var pad && pad != Engine.SwipeKey.None && padPressed == Engine.SwipeKey.None) padPressed = pad;
     }
+
+    /// <summary>The first pad direction pressed since the frame last read its input.</summary>
+    public Engine.SwipeKey GamepadPadPressed => padPressed;
 
     /// <summary>The key went down since the frame last read its input, held or already let go.</summary>
     public bool Tapped(KeyboardKey key) => (uint)key < (uint)tapped.Length && tapped[(int)key];
@@ -46,6 +51,7 @@ public sealed class InputEdges
         MouseEdgeCount = keep;
         Array.Clear(tapped);
         backPressed = false;
+        padPressed = Engine.SwipeKey.None;
     }
 
     /// <summary>A whole click at <paramref name="position"/>, press and release, or nothing when there is no room for both.</summary>

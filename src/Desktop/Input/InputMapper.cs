@@ -10,7 +10,7 @@ namespace Duskfall.Desktop.Input;
 /// Fills the scene's input each frame: the window's size (its shape is the screen orientation), the mouse as
 /// the pointer and finger 0 (clicks for the UI, drags and swipes for the game), the keyboard (WASD, arrows),
 /// a mouse drag that did not start on a widget and the first gamepad's left stick as the joystick (the sources
-/// add up and are capped at length 1). Escape, or the gamepad's B, is the back key. Every press since the last
+/// add up and are capped at length 1). While the hero stands on a merge board the arrows and the pad are swipes. Escape, or the gamepad's B, is the back key. Every press since the last
 /// frame counts, even one already let go: a quick click still clicks and a quick tap still nudges; with a
 /// watcher, so does a click that came and went within one poll.
 /// </summary>
@@ -75,7 +75,10 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
         drag.Update(false, held, mouse, false, stick.Enabled);
         frame.AddPointer(mouse, held);
 
-        var direction = StickMath.Clamp(Keyboard() + StickMath.DeadZone(device.GamepadStick, GamepadDeadZone) + drag.Direction);
+        // on a merge board the arrows and the pad slide its tiles; WASD, the stick and a drag still walk
+        var onBoard = Game.World.MiniGameRelay.HeroOnBoard(scene);
+        frame.KeySwipe = onBoard ? KeySwipe() : SwipeKey.None;
+        var direction = StickMath.Clamp(Keyboard(!onBoard) + StickMath.DeadZone(device.GamepadStick, GamepadDeadZone) + drag.Direction);
         frame.SetStick(direction, drag.Held, drag.Origin, drag.Origin + drag.KnobOffset, drag.Radius);
         frame.Back = Edges.Tapped(KeyboardKey.Escape) || Edges.GamepadBackPressed;
         frame.ApplyInput(scene);
@@ -83,13 +86,20 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
         Edges.Clear(keepMouseFrom: 1);
     }
 
-    private Vector2 Keyboard()
+    private Vector2 Keyboard(bool arrows)
     {
-        var x = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
-        var y = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
+        var x = Axis(KeyboardKey.D, arrows ? KeyboardKey.Right : KeyboardKey.D) - Axis(KeyboardKey.A, arrows ? KeyboardKey.Left : KeyboardKey.A);
+        var y = Axis(KeyboardKey.W, arrows ? KeyboardKey.Up : KeyboardKey.W) - Axis(KeyboardKey.S, arrows ? KeyboardKey.Down : KeyboardKey.S);
         var v = new Vector2(x, y);
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
     }
+
+    private SwipeKey KeySwipe() =>
+        Edges.Tapped(KeyboardKey.Up) ? SwipeKey.Up
+        : Edges.Tapped(KeyboardKey.Right) ? SwipeKey.Right
+        : Edges.Tapped(KeyboardKey.Down) ? SwipeKey.Down
+        : Edges.Tapped(KeyboardKey.Left) ? SwipeKey.Left
+        : Edges.GamepadPadPressed;
 
     // a tap let go before the frame still moves the hero for that frame
     private float Axis(KeyboardKey a, KeyboardKey b) =>

@@ -16,6 +16,14 @@ public sealed class RaylibInput : IInputDevice
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
     public bool GamepadBackPressed => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
 
+    public Engine.SwipeKey GamepadPadPressed =>
+        !Raylib.IsGamepadAvailable(0) ? Engine.SwipeKey.None
+        : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp) ? Engine.SwipeKey.Up
+        : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight) ? Engine.SwipeKey.Right
+        : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown) ? Engine.SwipeKey.Down
+        : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft) ? Engine.SwipeKey.Left
+        : Engine.SwipeKey.None;
+
     public Vector2 GamepadStick =>
         Raylib.IsGamepadAvailable(0)
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))

@@ -33,6 +33,8 @@ public sealed class FrameInput
     public float StickRadius;
     public bool Back;
     public sbyte Pause;
+    /// <summary>An arrow or pad press made a swipe: only while the hero stands on a merge board.</summary>
+    public SwipeKey KeySwipe;
 
     public Vector2 PointerAt(int i) => pointerAt[i];
     public bool PointerHeld(int i) => pointerHeld[i];
@@ -46,6 +48,7 @@ public sealed class FrameInput
         HasStick = false;
         Back = false;
         Pause = NoPauseChange;
+        KeySwipe = SwipeKey.None;
     }
 
     public void SetScreen(int width, int height)
@@ -82,6 +85,7 @@ public sealed class FrameInput
         if (other.HasStick) SetStick(other.StickDirection, other.StickVisible, other.StickOrigin, other.StickHandle, other.StickRadius);
         Back = other.Back;
         Pause = other.Pause;
+        KeySwipe = other.KeySwipe;
     }
 
     /// <summary>The window's size: the camera's pixels and the screen the UI lays out on.</summary>
@@ -115,6 +119,7 @@ public sealed class FrameInput
             }
         }
         if (Back) input.BackKeyDown = true;
+        if (KeySwipe != SwipeKey.None) input.SwipeKeyDown = KeySwipe;
     }
 
     /// <summary>A minimised or restored window: the game hears it after the frame's input, before its step.</summary>

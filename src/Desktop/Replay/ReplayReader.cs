@@ -57,6 +57,17 @@ public sealed class ReplayReader : IDisposable
                 case ReplayWriter.EndRecord:
                     Digest = StateDigest.Read(r);
                     return ReplayRecord.End;
+                case ReplayWriter.KeySwipeRecord:
+                {
+                    // it belongs to the frame right after it; anything else there is a torn or foreign file
+                    var swipe = (Engine.SwipeKey)r.ReadSByte();
+                    var next = r.BaseStream.ReadByte();
+                    if (swipe is < Engine.SwipeKey.Up or > Engine.SwipeKey.Left || next < 0 || next >= ReplayWriter.Marker) return ReplayRecord.Cut;
+                    ReadFrame((byte)next, frame);
+                    frame.KeySwipe = swipe;
+                    Frames++;
+                    return ReplayRecord.Frame;
+                }
                 case ReplayWriter.AnswerRecord:
                     // an answer no frame's step asked for again: this build asks less than the recorded one
                     r.ReadBoolean();

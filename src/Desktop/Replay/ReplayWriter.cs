@@ -23,6 +23,8 @@ public sealed class ReplayWriter : IDisposable
     internal const byte CrashRecord = Marker | 3;
     /// <summary>What a platform service answered the game during the frame before it.</summary>
     internal const byte AnswerRecord = Marker | 4;
+    /// <summary>An arrow or pad swipe of the frame that follows it.</summary>
+    internal const byte KeySwipeRecord = Marker | 5;
 
     private readonly Stream stream;
     private readonly BinaryWriter w;
@@ -39,6 +41,11 @@ public sealed class ReplayWriter : IDisposable
 
     public void WriteFrame(FrameInput f)
     {
+        if (f.KeySwipe != Engine.SwipeKey.None)
+        {
+            w.Write(KeySwipeRecord);
+            w.Write((sbyte)f.KeySwipe);
+        }
         byte flags = 0;
         if (BitConverter.SingleToInt32Bits(f.Delta) != BitConverter.SingleToInt32Bits(previous.Delta)) flags |= DeltaFollows;
         if (f.HasScreen && (f.Width != previous.Width || f.Height != previous.Height)) flags |= ScreenFollows;

@@ -87,6 +87,7 @@ public static class WindowHost
         using var font = new UiFont(options.GameDataDir ?? DataFolders.FindGameData(), log);
         using var renderer = new Renderer(log);
         using var floating = new FloatingTextPass(font);
+        using var boardNumbers = new BoardNumberPass(font);
         using var ui = new UiRenderer(font, log);
         var dump = options.UiDumpPath != null ? new UiDump(options.UiDumpPath, log) : null;
         var shots = new ShotKey(options.ShotsDir ?? Path.Combine(DataFolders.Persistent(options.DataDir), "screenshots"));
@@ -177,6 +178,7 @@ public static class WindowHost
             try
             {
                 if (clock.Frames == faultFrame) throw new InvalidOperationException($"Fault injected by {FaultInjection.Variable} in frame {faultFrame}");
+                boardNumbers.Draw(scene, camera);
                 floating.Draw(scene, camera, width, height);
                 ui.Draw(scene, width, height, frameSeconds);
                 JoystickPass.Draw(scene.Input.Joystick, input.DragRadius);

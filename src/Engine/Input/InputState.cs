@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) went down in this frame.</summary>
     public bool BackKeyDown { get; set; }
 
+    /// <summary>A key or pad press the host made a swipe of in this frame; <see cref="SwipeKey.None"/> otherwise.</summary>
+    public SwipeKey SwipeKeyDown { get; set; }
+
     /// <summary>The mouse or the primary finger, in window pixels (origin top-left, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -152,6 +155,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         BackKeyDown = false;
+        SwipeKeyDown = SwipeKey.None;
         PointerDown = false;
         PointerUp = false;
         PointerDelta = Vector2.Zero;

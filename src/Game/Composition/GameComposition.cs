@@ -43,6 +43,7 @@ public static partial class GameComposition
             BuildGrowth(context);
             BuildPickups(context);
             BuildInteractions(context);
+            BuildMiniGames(context);
             BuildAbilityTemplates(context);
             BuildTurrets(context);
             BuildLevels(context);

@@ -28,6 +28,7 @@ public sealed class Autopilot : Component
     /// <summary>What it saw at its last look.</summary>
     public readonly PilotSight sight = new();
     public readonly PilotSteering steering = new();
+    public readonly PilotMiniGames miniGames = new();
 
     private GameState seenState = (GameState)(-1);
     private float stateSince;
@@ -130,6 +131,7 @@ public sealed class Autopilot : Component
         sight.exit = portal != null && !portal.isDestroyed ? portal.transform : null;
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
+        wanted = miniGames.Steer(hands, at, wanted, steering.mode, now, elsewhere: sight.exit is { gameObject.activeInHierarchy: true });
         // the hero walks speed × step units per second
         WatchForWalls(at, wanted, stats.speed * dt, now);
         stick = Turn(stick, wanted, dt);

@@ -11,7 +11,8 @@ namespace Duskfall.Game.Pilot;
 public sealed class PilotFinger : Component
 {
     private Vector2 point;
-    private int phase; // 0 idle, 1 down next frame, 2 up next frame
+    private Vector2 swipeTo;
+    private int phase; // 0 idle, 1 down next frame, 2 up next frame; 3 swipe down, 4 swipe moved, then 2
 
     /// <summary>A tap is under way.</summary>
     public bool IsBusy => phase != 0;
@@ -25,10 +26,29 @@ public sealed class PilotFinger : Component
         return true;
     }
 
+    /// <summary>Drags from one window pixel to another over the next three frames, as a swipe; false when busy.</summary>
+    public bool Swipe(Vector2 from, Vector2 to)
+    {
+        if (phase != 0) return false;
+        point = from;
+        swipeTo = to;
+        phase = 3;
+        return true;
+    }
+
     protected override void Update()
     {
         switch (phase)
         {
+            case 3:
+                scene.Input.SetPointer(point, true);
+                phase = 4;
+                break;
+            case 4:
+                point = swipeTo;
+                scene.Input.SetPointer(point, true);
+                phase = 2;
+                break;
             case 1:
                 scene.Input.SetPointer(point, true);
                 phase = 2;

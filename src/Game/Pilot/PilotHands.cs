@@ -29,6 +29,16 @@ public class PilotHands
     /// <summary>Holds the stick in <paramref name="direction"/> (screen x right, y up).</summary>
     public virtual void Steer(Vector2 direction) => scene.Input.Joystick.Direction = direction;
 
+    /// <summary>Swipes across the middle of the screen in <paramref name="direction"/> (x right, y up); false while the finger is busy.</summary>
+    public virtual bool Swipe(Vector2 direction)
+    {
+        var input = scene.Input;
+        var centre = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f);
+        var reach = MathF.Min(input.ScreenWidth, input.ScreenHeight) * 0.15f;
+        // window pixels count down the screen
+        return finger.Swipe(centre, centre + new Vector2(direction.X, -direction.Y) * reach);
+    }
+
     /// <summary>Whether the button is on screen and nothing covers it, so a tap would reach it.</summary>
     public bool CanPress(PilotAction action) => !finger.IsBusy && Reachable(action, out _);
 

@@ -163,5 +163,7 @@ public sealed partial class ObjectSpawner
     }
 
     private bool IsFree(Vector3 point, float radius, int layers) =>
-        freeSpaceTest != null ? freeSpaceTest(point, radius, layers) : !scene.Physics.CheckSphere(point, radius, layers);
+        freeSpaceTest != null ? freeSpaceTest(point, radius, layers)
+        // nothing grows on a board or inside a maze laid before it
+        : !scene.Physics.CheckSphere(point, radius, layers) && MiniGameRelay.instance?.Covers(point, radius) != true;
 }

@@ -135,6 +135,34 @@ public sealed class InputMapperTests
     }
 
     [Fact]
+    public void On_a_merge_board_the_arrows_and_the_pad_are_swipes_and_wasd_still_walks_and_off_it_the_arrows_walk()
+    {
+        var relay = scene.CreateObject("MiniGames").AddComponent<Duskfall.Game.World.MiniGameRelay>();
+        relay.boardUnderHero = new Duskfall.Game.World.Merge2048.Merge2048Interaction();
+
+        Poll(d => { d.Hold(KeyboardKey.Right); d.Hold(KeyboardKey.W); });
+        mapper.Fill(scene, 540, 960);
+        Assert.Equal(SwipeKey.Right, scene.Input.SwipeKeyDown);
+        Assert.Equal(new Vector2(0, 1), scene.Input.Joystick.Direction);
+        scene.Step(1f / 60f);
+        // held, it swiped once
+        Poll(_ => { });
+        mapper.Fill(scene, 540, 960);
+        Assert.Equal(SwipeKey.None, scene.Input.SwipeKeyDown);
+        scene.Step(1f / 60f);
+        Poll(d => { d.Release(KeyboardKey.Right); d.Release(KeyboardKey.W); d.PadPressed = SwipeKey.Down; });
+        mapper.Fill(scene, 540, 960);
+        Assert.Equal(SwipeKey.Down, scene.Input.SwipeKeyDown);
+        scene.Step(1f / 60f);
+
+        relay.boardUnderHero = null;
+        Poll(d => d.Hold(KeyboardKey.Left));
+        mapper.Fill(scene, 540, 960);
+        Assert.Equal(SwipeKey.None, scene.Input.SwipeKeyDown);
+        Assert.Equal(new Vector2(-1, 0), scene.Input.Joystick.Direction);
+    }
+
+    [Fact]
     public void A_click_the_polls_missed_but_the_watcher_saw_clicks_once_where_the_pointer_is()
     {
         Poll(d => d.MousePosition = OnButton);
@@ -293,6 +321,8 @@ public sealed class InputMapperTests
         public bool MouseReleased { get; private set; }
         public bool GamepadBackPressed => false;
         public Vector2 GamepadStick => Vector2.Zero;
+        public SwipeKey PadPressed { get; set; }
+        public SwipeKey GamepadPadPressed => PadPressed;
 
         public void Change(Action<FakeDevice> change)
         {
@@ -300,6 +330,7 @@ public sealed class InputMapperTests
             var before = new HashSet<KeyboardKey>(held);
             pressed.Clear();
             queue.Clear();
+            PadPressed = SwipeKey.None;
             change(this);
             MousePressed = MouseDown && !was;
             MouseReleased = !MouseDown && was;
@@ -315,6 +346,8 @@ public sealed class InputMapperTests
             held.Add(key);
             queue.Enqueue(key);
         }
+
+        public void Release(KeyboardKey key) => held.Remove(key);
 
         public bool IsKeyDown(KeyboardKey key) => held.Contains(key);
         public bool IsKeyPressed(KeyboardKey key) => pressed.Contains(key);

@@ -20,6 +20,7 @@ public sealed class RecordingFormatTests
         f.SetStick(new Vector2(i % 2 == 0 ? -0f : 0.25f, -0.5f), visible, new Vector2(10, 20), new Vector2(30, 40), 80f);
         f.Back = i == 17;
         f.Pause = i == 30 ? FrameInput.Paused : i == 31 ? FrameInput.Resumed : FrameInput.NoPauseChange;
+        f.KeySwipe = i % 9 == 4 ? (SwipeKey)(1 + i % 4) : SwipeKey.None;
         return f;
     }
 
@@ -63,7 +64,7 @@ public sealed class RecordingFormatTests
         static string Bits(float v) => BitConverter.SingleToInt32Bits(v).ToString("x8");
         static string V(Vector2 v) => Bits(v.X) + "," + Bits(v.Y);
         var pointers = string.Join(";", Enumerable.Range(0, f.PointerCount).Select(i => V(f.PointerAt(i)) + (f.PointerHeld(i) ? "+" : "-")));
-        return $"{Bits(f.Delta)} {f.HasScreen} {f.Width}x{f.Height} [{pointers}] {f.HasStick} {V(f.StickDirection)} {f.StickVisible} {V(f.StickOrigin)} {V(f.StickHandle)} {Bits(f.StickRadius)} {f.Back} {f.Pause}";
+        return $"{Bits(f.Delta)} {f.HasScreen} {f.Width}x{f.Height} [{pointers}] {f.HasStick} {V(f.StickDirection)} {f.StickVisible} {V(f.StickOrigin)} {V(f.StickHandle)} {Bits(f.StickRadius)} {f.Back} {f.Pause} {f.KeySwipe}";
     }
 
     [Fact]

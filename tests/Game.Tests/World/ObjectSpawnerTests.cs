@@ -113,9 +113,10 @@ public class ObjectSpawnerTests : IDisposable
         var east = new Vector3(50f, 0f, 0f);
         CheckAt(16f, 0f);
         FinishFurnishing();
-        var placed = Spawner.spawnedObjects[east].ToList();
+        // a merge board or a maze laid in the area switches off the scenery on its ground
+        var all = Spawner.spawnedObjects[east].ToList();
+        var placed = all.Where(o => o.obj.gameObject.activeSelfFlag).ToList();
         Assert.True(placed.Count > 20, $"{placed.Count} objects in the area");
-        Assert.All(placed, o => Assert.True(o.obj.gameObject.activeSelfFlag));
 
         // one rock goes back early and is handed out again elsewhere: it is no longer this area's
         var rock = placed.First(o => o.obj.Tag == "rock");
@@ -132,7 +133,8 @@ public class ObjectSpawnerTests : IDisposable
         game.RunFrames(1);
         // one a frame; a copy switched off goes to the head of its line, and the areas being laid may take it at once
         var stillOurs = placed.Count(o => o.IsOurs && o.obj.gameObject.activeSelfFlag);
-        Assert.InRange(stillOurs, placed.Count - 3, placed.Count - 2);
+        // the frame's turn may fall on a piece a mini-game had already switched off
+        Assert.InRange(stillOurs, placed.Count - 3, placed.Count - (placed.Count < all.Count ? 1 : 2));
         FinishFurnishing();
         Assert.All(placed.Where(o => o.obj != rock.obj), o => Assert.False(o.IsOurs && o.obj.gameObject.activeSelfFlag));
         Assert.True(rock.obj.gameObject.activeSelfFlag);

@@ -22,6 +22,7 @@ public sealed class SwipeDetector : Component
     protected override void Update()
     {
         var input = scene.Input;
+        if (input.SwipeKeyDown != SwipeKey.None) KeySwipe(input.SwipeKeyDown);
         for (var i = 0; i < input.touchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -47,6 +48,20 @@ public sealed class SwipeDetector : Component
     public float VerticalMoveValue() => MathF.Abs(fingerDownPos.Y - fingerUpPos.Y);
 
     public float HorizontalMoveValue() => MathF.Abs(fingerDownPos.X - fingerUpPos.X);
+
+    // the desktop's arrows and a gamepad's pad make the same swipes as a drag
+    private static void KeySwipe(SwipeKey key)
+    {
+        var hub = Events.instance;
+        hub.Swipe?.Invoke();
+        switch (key)
+        {
+            case SwipeKey.Up: hub.SwipeUp?.Invoke(); break;
+            case SwipeKey.Right: hub.SwipeRight?.Invoke(); break;
+            case SwipeKey.Down: hub.SwipeDown?.Invoke(); break;
+            case SwipeKey.Left: hub.SwipeLeft?.Invoke(); break;
+        }
+    }
 
     private void CheckSwipe()
     {

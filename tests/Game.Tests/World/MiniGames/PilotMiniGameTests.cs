@@ -1,0 +1,38 @@
+using Duskfall.Game.Pilot;
+
+namespace Duskfall.Game.Tests.World.MiniGames;
+
+public class PilotMiniGameTests : IDisposable
+{
+    private readonly MiniGameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_pilot_walks_onto_a_board_and_plays_it_by_swipes()
+    {
+        var board = world.LayBoard(14f, 6f);
+        world.Game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+
+        world.Game.RunUntil(() => board.IsHeroOn, 20f, "the pilot on the board");
+        world.Game.RunUntil(() => world.Relay.boardMoves >= 5, 20f, "five moves");
+        Assert.True(board.Board.tiles.Count >= 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(0f, -28f)]
+    [InlineData(29f, 0f)]
+    [InlineData(-27f, 3f)]
+    [InlineData(22f, -22f)]
+    public void The_pilot_finds_the_way_in_and_walks_the_maze_to_its_chest(float x, float z)
+    {
+        var maze = world.LayMaze(x, z);
+        world.Game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+
+        world.Game.RunUntil(() => world.Relay.mazesEntered == 1, 40f, "the pilot in the maze");
+        world.Game.RunUntil(() => world.Relay.mazeChests == 1, 90f, "the maze's chest opened");
+        world.Game.RunUntil(() => !maze.IsHeroInside, 90f, "the pilot out again");
+        Assert.False(world.Game.GameManager.isForceSpawnPause);
+    }
+}
