@@ -49,7 +49,7 @@ public class ModifierKindTests
     {
         var data = new TheoryData<string>();
         foreach (var row in ModifierGame.Rows())
-            if (row.shape is ModifierKinds.Flag or "expFear" or "moneyDamage") data.Add(row.name);
+            if (row.shape == ModifierKinds.Flag || row.clear == ModifierClear.Last) data.Add(row.name);
         return data;
     }
 
@@ -59,8 +59,9 @@ public class ModifierKindTests
     {
         using var game = ModifierGame.Start();
         ModifierGame.OwnEveryAbility();
-        var field = ModifierGame.Template(kind).definition.field;
-        var target = ModifierGame.Template(kind).definition.target;
+        var row = ModifierGame.Template(kind).definition;
+        var field = row.shape == ModifierKinds.Flag ? row.field : row.flag;
+        var target = row.target;
         object Owner() => StatRefs.IsHeroField(field) ? PlayerStats.instance
             : AbilitiesSystem.instance.allAbilities.First(a => StatRefs.Accepts(target, a));
 
