@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
+using Duskfall.Game.Abilities;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Modifiers;
+using Duskfall.Game.Player;
 using Duskfall.TestSupport;
 
 namespace Duskfall.Game.Tests.Modifiers;
@@ -101,5 +103,39 @@ public class ModifierSaveTests
         Assert.Equal(pool, system.availableModifiers);
         Assert.Equal(before.Where(p => p.Key.StartsWith("stats.", StringComparison.Ordinal) && p.Key != "stats.currentHealth"),
             ModifierGame.Snapshot().Where(p => p.Key.StartsWith("stats.", StringComparison.Ordinal) && p.Key != "stats.currentHealth"));
+    }
+
+    [Fact]
+    public void A_restart_turns_off_a_switch_held_twice()
+    {
+        using var game = ModifierGame.Start();
+        ModifierGame.Own("ReflectDamageModifier");
+        ModifierGame.Own("ReflectDamageModifier");
+
+        game.Events.LevelRestarted?.Invoke();
+
+        Assert.False(PlayerStats.instance.reflectDamage);
+    }
+
+    [Fact]
+    public void Ability_kinds_are_offered_only_while_their_ability_is_active_and_base_attack_kinds_while_it_is_on()
+    {
+        using var game = ModifierGame.Start();
+        var system = ModifiersSystem.instance;
+        var blades = system.FindTemplate("RotateAttackDamageModifier")!;
+        Assert.DoesNotContain(blades, system.availableModifiers);
+        var rotate = AbilitiesSystem.instance.allAbilities.Single(a => a.Name == "rotateAttack");
+
+        rotate.Activate(AbilitiesSystem.instance, true);
+        Assert.Contains(blades, system.availableModifiers);
+        rotate.Deactivate(AbilitiesSystem.instance);
+        Assert.DoesNotContain(blades, system.availableModifiers);
+
+        var sword = system.FindTemplate("BaseAttackDamageModifier")!;
+        var attack = PlayerBaseAttack.instance;
+        system.OnBaseAttackEnabled(attack);
+        Assert.Single(system.availableModifiers, m => m == sword);
+        system.OnBaseAttackDisabled(attack);
+        Assert.DoesNotContain(sword, system.availableModifiers);
     }
 }
