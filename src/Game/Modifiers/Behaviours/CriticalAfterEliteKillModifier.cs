@@ -15,11 +15,7 @@ public sealed class CriticalAfterEliteKillModifier(ModifierDefinition row) : Rea
     /// <summary>The critical-chance kind whose owned copies the chance is rebuilt from.</summary>
     public string criticalModifier => definition.related;
 
-    protected override void Listen(Events hub, bool on)
-    {
-        if (on) hub.EliteEnemyDestroyed += OnEliteEnemyDestroyed;
-        else hub.EliteEnemyDestroyed -= OnEliteEnemyDestroyed;
-    }
+    protected override void Listen(Events hub, bool on) => Toggle(ref hub.EliteEnemyDestroyed, OnEliteEnemyDestroyed, on);
 
     public void OnEliteEnemyDestroyed(EliteEnemy elite)
     {

@@ -7,11 +7,7 @@ namespace Duskfall.Game.Modifiers;
 /// <summary>Each experience orb frightens an enemy in view.</summary>
 public sealed class ExpFearModifier(ModifierDefinition row) : ReactionModifier(row)
 {
-    protected override void Listen(Events hub, bool on)
-    {
-        if (on) hub.ExpTriggered += OnExpTriggered;
-        else hub.ExpTriggered -= OnExpTriggered;
-    }
+    protected override void Listen(Events hub, bool on) => Toggle(ref hub.ExpTriggered, OnExpTriggered, on);
 
     public void OnExpTriggered(Exp exp)
     {

@@ -10,11 +10,7 @@ public sealed class ExpStanModifier(ModifierDefinition row) : ReactionModifier(r
 {
     public const string Effect = "expStun";
 
-    protected override void Listen(Events hub, bool on)
-    {
-        if (on) hub.ExpTriggered += OnExpTriggered;
-        else hub.ExpTriggered -= OnExpTriggered;
-    }
+    protected override void Listen(Events hub, bool on) => Toggle(ref hub.ExpTriggered, OnExpTriggered, on);
 
     public void OnExpTriggered(Exp exp)
     {

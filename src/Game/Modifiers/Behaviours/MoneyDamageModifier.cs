@@ -9,11 +9,7 @@ public sealed class MoneyDamageModifier(ModifierDefinition row) : ReactionModifi
 {
     public const string Effect = "moneyDamage";
 
-    protected override void Listen(Events hub, bool on)
-    {
-        if (on) hub.AddedCoinsCalculated += OnCoinsAdded;
-        else hub.AddedCoinsCalculated -= OnCoinsAdded;
-    }
+    protected override void Listen(Events hub, bool on) => Toggle(ref hub.AddedCoinsCalculated, OnCoinsAdded, on);
 
     public void OnCoinsAdded(int amount)
     {

@@ -45,6 +45,13 @@ public abstract class ReactionModifier(ModifierDefinition row) : StatModifier(ro
     /// <summary>Subscribes the reaction (<paramref name="on"/>) or takes it off.</summary>
     protected abstract void Listen(Events hub, bool on);
 
+    /// <summary>Adds <paramref name="handler"/> to <paramref name="hubEvent"/>, or takes it off.</summary>
+    protected static void Toggle<T>(ref Action<T>? hubEvent, Action<T> handler, bool on)
+    {
+        if (on) hubEvent += handler;
+        else hubEvent -= handler;
+    }
+
     /// <summary>Undoes what a reaction left in place, before the timer is stopped.</summary>
     protected virtual void Stopped(PlayerStats stats) { }
 
