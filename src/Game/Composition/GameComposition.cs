@@ -50,6 +50,7 @@ public static partial class GameComposition
             BuildEnemies(context);
             BuildMinions(context);
             BuildAbilities(context);
+            BuildModifiers(context);
             BuildCamera(context);
         });
         if (context.DataFaults.Count > 0) throw new ContentException(context.DataFaults);

@@ -32,12 +32,15 @@ public class LanguageFileTests
         Assert.Equal(new Dictionary<string, string> { ["a"] = "A", ["empty"] = "", ["z"] = "Z" }, table);
     }
 
-    [Fact]
-    public void A_trailing_empty_line_gives_one_warning_and_nothing_else()
+    [Theory]
+    [InlineData("a|A\nb|B\n", 0)]
+    [InlineData("a|A\r\nb|B\r\n", 0)]
+    [InlineData("a|A\nb|B\n\n", 1)]
+    public void A_final_newline_ends_the_last_line_and_only_a_real_blank_line_warns(string text, int expectedWarnings)
     {
-        Parse("a|A\nb|B\n");
-        Assert.Equal(["Invalid line in localization file:  (test.txt, line 3)"], warnings);
-        Assert.Equal(2, table.Count);
+        Parse(text);
+        Assert.Equal(expectedWarnings, warnings.Count);
+        Assert.Equal(new Dictionary<string, string> { ["a"] = "A", ["b"] = "B" }, table);
     }
 
     [Fact]

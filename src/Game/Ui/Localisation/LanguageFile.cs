@@ -66,6 +66,8 @@ public static class LanguageFile
         var warnings = new RepeatedWarnings(warn, LanguageEcho.ShownPerKind, source: source);
         HashSet<string>? repeated = null;
         var number = 0;
+        // A newline that ends the file ends its last line; it does not start an empty one.
+        if (text.EndsWith('\n')) text = text[..^1];
         foreach (var line in text.Split('\n'))
         {
             number++;
