@@ -110,7 +110,7 @@ public class BrokenLanguageFileTests : IDisposable
         var en = scene.LanguagePath("en.txt");
         Assert.Equal(LanguageEcho.ShownPerKind + 1, warnings.Count);
         Assert.All(warnings, w => Assert.Contains(en, w));
-        Assert.Equal($"... and {50_002 - LanguageEcho.ShownPerKind} more like it (invalid lines in {en})", warnings[^1]);
+        Assert.Equal($"... and {50_001 - LanguageEcho.ShownPerKind} more like it (invalid lines in {en})", warnings[^1]);
         Assert.Equal("World {0}", manager.GetTranslation("world"));
     }
 

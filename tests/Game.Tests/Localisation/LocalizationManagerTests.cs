@@ -92,7 +92,7 @@ public class LocalizationManagerTests : IDisposable
     [Fact]
     public void Invalid_lines_reach_the_log_as_warnings_and_the_rest_of_the_file_loads()
     {
-        scene.WriteLanguage("en.txt", "title|Hello\nbroken line\na|b|c\nbye|Bye\n");
+        scene.WriteLanguage("en.txt", "title|Hello\nbroken line\na|b|c\nbye|Bye\n\n");
         var manager = scene.Build();
         scene.Load();
 

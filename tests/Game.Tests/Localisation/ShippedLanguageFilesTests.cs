@@ -76,7 +76,7 @@ public class ShippedLanguageFilesTests
             Directory.CreateDirectory(lang);
             File.WriteAllText(Path.Combine(lang, "en.txt"), "a|A {0}\nb|B\nc|C");
             File.WriteAllText(Path.Combine(lang, "ru.txt"), "b|Б\na|А\nd|Д\nbroken");
-            File.WriteAllText(Path.Combine(lang, "de.txt"), "b|B\na|A {0}\nc|C\n");
+            File.WriteAllText(Path.Combine(lang, "de.txt"), "b|B\na|A {0}\nc|C\n\n");
             File.WriteAllText(Path.Combine(lang, "fr.txt"), "a|A {0\nb|B\nc|C\nc|C");
             File.WriteAllText(Path.Combine(lang, "notes.txt"), "a|A");
 
