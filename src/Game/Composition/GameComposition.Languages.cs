@@ -72,4 +72,26 @@ public static partial class GameComposition
         }
         return popup;
     }
+
+    // the font rows of the licences open their full texts, shipped beside the fonts
+    private static void BuildLicenceTexts(BuildContext c, GameObject parent, Popup licences)
+    {
+        var group = PanelFrame(parent, "LicenceTextPopup", dim: true);
+        var popup = group.transform.parent!.gameObject.AddComponent(new LicenceTextPopup { content = group, dataDirectory = c.Setup.dataDirectory });
+        var card = Card(group.gameObject, "licenses", new Vector2(960, 1560));
+        CloseCorner(card, "LicenceTextCloseButton", () => popup.Hide(true));
+        popup.bodyText = Text(card, "LicenceBody", 28f, UiTheme.Text, TextAlignment.TopLeft, left: 50, top: 180, right: 50, bottom: 200);
+        Button<ActionButton>(card, "LicencePreviousButton", BottomCentre, new Vector2(150, 130), new Vector2(-300, -50), UiTheme.Violet, SpriteNames.ArrowLeft).action = popup.Previous;
+        Button<ActionButton>(card, "LicenceNextButton", BottomCentre, new Vector2(150, 130), new Vector2(300, -50), UiTheme.Violet, SpriteNames.ArrowRight).action = popup.Next;
+        popup.pageText = Text(Row(card, "LicencePage", 1f, -180f, 130f, inset: 250f), "Text", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter);
+
+        foreach (var (row, file) in (ReadOnlySpan<(string, string)>)[("licenseDejaVu", "fonts/DejaVuSans-LICENSE.txt"), ("licenseNoto", "fonts/NotoSansCJK-LICENSE.txt")])
+        {
+            var obj = licences.transform.Find("Content")?.Find("Card")?.Find(row)?.gameObject;
+            if (obj == null) continue;
+            obj.GetComponent<Image>()!.raycastTarget = true;
+            var button = obj.AddComponent<Engine.Button>();
+            obj.AddComponent(new ActionButton { button = button, action = () => popup.Open(file) });
+        }
+    }
 }

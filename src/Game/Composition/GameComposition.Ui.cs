@@ -43,6 +43,7 @@ public static partial class GameComposition
         // licences open from the settings: built after them, they draw above them
         settings.licenses = BuildLicensesPopup(safe);
         BuildLanguagePicker(c, safe, settings, home);
+        BuildLicenceTexts(c, safe, settings.licenses);
         BuildCommunityPopup(safe);
         BuildMessagePopup(safe);
         // it fades in over the pause popup and the end-of-run screens, so it rides on top of them when they
