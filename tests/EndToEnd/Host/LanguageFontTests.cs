@@ -39,7 +39,12 @@ public sealed partial class LanguageFontTests
                     problems.Add($"{language}: \"{key}\" has placeholders [{Placeholders(text)}], English [{Placeholders(source)}]");
 
             var chain = FontChain.Load(Data, LanguageFonts.For(language), problems);
-            foreach (var codepoint in AtlasCodepoints.For(table.Values))
+            var atlas = AtlasCodepoints.For(table.Values);
+            // the licence popup shows the font licences whatever the language
+            foreach (var licence in Directory.GetFiles(Path.Combine(Data, "fonts"), "*LICENSE*"))
+                foreach (var rune in File.ReadAllText(licence).EnumerateRunes())
+                    if (rune.Value >= 32 && !atlas.Contains(rune.Value)) problems.Add($"{language}: the atlas lacks U+{rune.Value:X4} of {Path.GetFileName(licence)}");
+            foreach (var codepoint in atlas)
                 if (chain.FaceOf(codepoint) < 0)
                     problems.Add($"{language}: no font of {string.Join(", ", FontChain.PathsFor(LanguageFonts.For(language)))} draws U+{codepoint:X4} \"{char.ConvertFromUtf32(codepoint)}\" (run tools/fonts/subset.py)");
         }

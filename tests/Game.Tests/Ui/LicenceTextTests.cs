@@ -27,7 +27,7 @@ public class LicenceTextTests
     [Fact]
     public void Pages_hold_whole_paragraphs_joined_from_their_wrapped_lines_and_cut_a_long_one_at_spaces()
     {
-        var text = "Title\n\nfirst line\n  goes on\n .\n" + string.Join(" ", Enumerable.Repeat("word", 40)) + "\n\nend";
+        var text = "-----\nTitle\n-----\nfirst line\n  goes on\n .\n" + string.Join(" ", Enumerable.Repeat("word", 40)) + "\n\nend";
         var pages = LicenceTextPopup.Pages(text, 60);
 
         Assert.Equal("Title\n\nfirst line goes on", pages[0]);

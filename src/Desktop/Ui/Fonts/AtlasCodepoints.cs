@@ -4,8 +4,9 @@ using Duskfall.Game.Ui.Localisation;
 namespace Duskfall.Desktop.Ui.Fonts;
 
 /// <summary>
-/// The characters a language's glyph atlas holds: printable ASCII (numbers, names and the texts code writes),
-/// a few typographic marks, every language's own name for the picker, and each character the loaded texts use.
+/// The characters a language's glyph atlas holds: printable ASCII and Latin-1 (numbers, names, the texts code
+/// writes, the licence texts), a few typographic marks, every language's own name for the picker, and each
+/// character the loaded texts use.
 /// ASCII comes first and the rest by how often the texts use them, since raylib finds a glyph by walking the list.
 /// </summary>
 public static class AtlasCodepoints
@@ -22,6 +23,7 @@ public static class AtlasCodepoints
         foreach (var text in texts) Count(text, counts);
         foreach (var (codepoint, _) in counts.OrderByDescending(p => p.Value).ThenBy(p => p.Key)) Add(list, seen, codepoint);
         foreach (var name in LanguageNames.All) AddAll(name, list, seen);
+        for (var c = 0xA0; c <= 0xFF; c++) Add(list, seen, c);
         foreach (var c in Marks) Add(list, seen, c);
         return list;
     }

@@ -43,7 +43,7 @@ public static class TextLayout
             {
                 var c = GlyphMetrics.CodepointAt(text, i, out var units);
                 var next = width + (i > start ? spacing : 0f) + m.Advance(c, size);
-                var joins = c != ' ' && previous >= 0 && LineBreakRules.MayBreakBetween(previous, c);
+                var joins = previous >= 0 && LineBreakRules.MayBreakBetween(previous, c);
                 if (joins) lastJoin = i;
                 if (next > limit && i > start && c != ' ') break;
                 if (c == ' ' && NumberGlue.MayBreakAt(text, i, start, to)) lastSpace = i;

@@ -5,7 +5,7 @@ namespace Duskfall.Game.Ui;
 
 /// <summary>
 /// Shows a licence text shipped beside a font, a page at a time. The file's hard-wrapped lines are joined into
-/// paragraphs (a blank line or a lone "." ends one), so the text wraps to the card instead of to its editor.
+/// paragraphs, so the text wraps to the card instead of to its editor.
 /// </summary>
 public sealed class LicenceTextPopup : Popup
 {
@@ -95,7 +95,8 @@ public sealed class LicenceTextPopup : Popup
         foreach (var raw in text.Replace("\r", "").Split('\n'))
         {
             var line = raw.Trim();
-            if (line.Length == 0 || line == ".")
+            // a blank line, Debian's lone "." and a rule of dashes end a paragraph
+            if (line.Length == 0 || line == "." || line.All(ch => ch is '-' or '='))
             {
                 if (paragraph.Length > 0) yield return paragraph.ToString();
                 paragraph.Clear();
