@@ -28,7 +28,8 @@ public static partial class GameComposition
     {
         var group = PanelFrame(parent, "LanguagePopup", dim: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new LanguagePicker { content = group });
-        var card = Card(group.gameObject, "language", new Vector2(900, 1320));
+        // as big as the settings card, which it covers
+        var card = Card(group.gameObject, "language", new Vector2(900, 1450));
         CloseCorner(card, "LanguageCloseButton", () => popup.Hide(true));
         var languages = Enum.GetValues<Language>();
         var options = new Language?[languages.Length + 1];
@@ -39,7 +40,7 @@ public static partial class GameComposition
             options[i] = language;
             var wide = i == 0;
             var column = (i - 1) % 2;
-            var at = wide ? new Vector2(0, 185) : new Vector2(column == 0 ? -205 : 205, 185 + 155 * ((i + 1) / 2));
+            var at = wide ? new Vector2(0, 185) : new Vector2(column == 0 ? -205 : 205, 185 + 175 * ((i + 1) / 2));
             var button = Button<ActionButton>(card, "Language_" + (language?.ToString() ?? "system"), TopCentre, new Vector2(wide ? 800 : 390, 130), at, UiTheme.Violet);
             var caption = Text(button.gameObject, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 16, right: 16);
             if (language is { } l) caption.text = LanguageNames.Of(l);
