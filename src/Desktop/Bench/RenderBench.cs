@@ -91,6 +91,7 @@ public static class RenderBench
         var paused = 0;
         var looks = 0;
         long drawAllocated = 0;
+        long screenAllocated = 0;
 
         for (var i = 0; i < WarmupFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
@@ -119,9 +120,11 @@ public static class RenderBench
             if (measured) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             Raylib.EndMode3D();
             var t15 = Stopwatch.GetTimestamp();
+            allocated = GC.GetAllocatedBytesForCurrentThread();
             boardNumbers.Draw(scene, camera);
             floating.Draw(scene, camera, width, height);
             ui.Draw(scene, width, height, Frame);
+            if (measured) screenAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             Rlgl.DrawRenderBatchActive();
             var t2 = Stopwatch.GetTimestamp();
             if (i == WarmupFrames + frames - 1 && options.ScreenshotPath != null && !Screenshot.TrySave(options.ScreenshotPath, out var shotProblem)) log.Error(shotProblem!);
@@ -142,7 +145,7 @@ public static class RenderBench
         var n = Math.Max(1, whole.Count);
         var fps = whole.MeanMs > 0 ? 1000.0 / whole.MeanMs : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); the 3D pass allocated {drawAllocated / (double)n:0.#} B/frame; {paused} frames paused, {scene.ExceptionCount} exceptions"));
+            $"Render bench: {enemies} enemies ({onScreen / (double)n:0} on screen), {pickups} pickups, {looks} looks, {whole.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {fps:0.0} FPS; mean ms: step {logic.MeanMs:0.00}, build {build.MeanMs:0.00} (3D {world.MeanMs:0.00}, numbers and HUD {build.MeanMs - world.MeanMs:0.00}), present {present.MeanMs:0.00}, frame {whole.MeanMs:0.00} (p99 {whole.PercentileMs(0.99):0.00}); the 3D pass allocated {drawAllocated / (double)n:0.#} B/frame, the screen pass {screenAllocated / (double)n:0.#}; {paused} frames paused, {scene.ExceptionCount} exceptions"));
         scene.NotifyApplicationQuit();
         return scene.ExceptionCount > 0 ? 1 : 0;
     }

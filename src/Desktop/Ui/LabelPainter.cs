@@ -17,12 +17,14 @@ public sealed class LabelPainter : IDisposable
     public const float LineSpacing = 1.12f;
 
     private readonly UiFont font;
-    private readonly TextBlockCache cache;
+    private TextBlockCache cache;
+    private int fontVersion;
 
     public LabelPainter(UiFont font)
     {
         this.font = font;
         cache = new TextBlockCache(font.Metrics);
+        fontVersion = font.Version;
     }
 
     public unsafe void Draw(Label label, Rect rect, Vector2 pixelScale, float alpha, Vector2 offset)
@@ -35,6 +37,13 @@ public sealed class LabelPainter : IDisposable
         if (colour.A == 0) return;
         // laid out in canvas units: a popup scaling in keeps hitting the same layout instead of making one per frame
         var k = pixelScale.Y;
+        if (fontVersion != font.Version)
+        {
+            // another language's atlas: its advances differ, so every layout goes
+            cache.Dispose();
+            cache = new TextBlockCache(font.Metrics);
+            fontVersion = font.Version;
+        }
         var block = cache.Get(label.text, label.fontSize, 0f, rect.width / k, label.wrap);
         var advance = size * LineSpacing;
         var total = size + (block.LineCount - 1) * advance;

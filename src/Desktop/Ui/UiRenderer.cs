@@ -15,9 +15,11 @@ public sealed class UiRenderer : IDisposable
     private readonly List<UiDrawItem> items = new(256);
     private readonly ImagePainter images;
     private readonly LabelPainter labels;
+    private readonly UiFont font;
 
     public UiRenderer(UiFont font, Log log)
     {
+        this.font = font;
         images = new ImagePainter(log.Warning);
         labels = new LabelPainter(font);
     }
@@ -27,6 +29,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw(Scene scene, int width, int height, float frameSeconds)
     {
+        font.Follow();
         items.Clear();
         var system = UiEventSystem.Get(scene);
         if (system == null) return;

@@ -42,6 +42,8 @@ public static partial class GameComposition
         var settings = BuildSettingsPopup(safe);
         // licences open from the settings: built after them, they draw above them
         settings.licenses = BuildLicensesPopup(safe);
+        BuildLanguagePicker(c, safe, settings, home);
+        BuildLicenceTexts(c, safe, settings.licenses);
         BuildCommunityPopup(safe);
         BuildMessagePopup(safe);
         // it fades in over the pause popup and the end-of-run screens, so it rides on top of them when they
@@ -74,12 +76,13 @@ public static partial class GameComposition
     private static void BuildLocalisation(BuildContext c)
     {
         var obj = c.Scene.CreateObject("Localisation");
-        obj.AddComponent(new FontStyleManager());
+        obj.AddComponent(new FontStyleManager { fontStyles = LanguageFonts.Styles() });
         var services = Platform.Services;
         obj.AddComponent(new LocalizationManager
         {
             dataDirectory = c.Setup.dataDirectory,
             deviceCulture = () => services.DeviceCulture.Name,
+            chosenLanguage = LanguageSetting.Read,
             analyticsEvent = (name, parameter, value) => services.Analytics.LogEvent(name, new AnalyticsParameter(parameter, value)),
         });
     }

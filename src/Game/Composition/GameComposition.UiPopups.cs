@@ -39,7 +39,7 @@ public static partial class GameComposition
     {
         var group = PanelFrame(parent, "SettingsPopup", dim: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new SettingsScreen { content = group });
-        var card = Card(group.gameObject, "settings", new Vector2(900, 1600));
+        var card = Card(group.gameObject, "settings", new Vector2(900, 1750));
         CloseCorner(card, "SettingsCloseButton", () => popup.Hide(true));
         var y = 190f;
         SettingRow(card, SettingNames.Music, "music", SpriteNames.Music, true, ref y);
@@ -49,6 +49,7 @@ public static partial class GameComposition
         SettingRow(card, SettingNames.UiDamage, "damageNumbers", SpriteNames.Damage, true, ref y);
         SettingRow(card, SettingNames.AutoSell, "autoSell", SpriteNames.Sell, false, ref y);
         SettingRow(card, SettingNames.AutoSellLegend, "autoSellLegendary", SpriteNames.Crown, false, ref y);
+        LanguageRow(card, ref y);
         y += 30f;
         Button<ActionButton>(card, "SettingsCommunityButton", TopCentre, WideButton, new Vector2(0, y), UiTheme.Teal, SpriteNames.Community, "community").action = popup.OpenCommunity;
         y += 175f;
@@ -95,7 +96,7 @@ public static partial class GameComposition
         CloseCorner(card, "LicensesCloseButton", () => popup.Hide(true));
         Text(Row(card, "LicensesIntro", 0f, 190f, 200f, inset: 60f), "Text", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter, "licensesText");
         var y = 420f;
-        foreach (var key in (string[])["licenseRaylib", "licenseRaylibCs", "licenseDejaVu"])
+        foreach (var key in (string[])["licenseRaylib", "licenseRaylibCs", "licenseDejaVu", "licenseNoto"])
         {
             var row = Row(card, key, 0f, y, 150f, inset: 60f);
             AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);

@@ -39,6 +39,35 @@ public sealed class TextLayoutTests
     public void A_number_keeps_the_word_after_it_and_one_that_ends_a_phrase_stays_with_the_word_before(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 
+    // every glyph is 10 px: a width of 40 holds four characters
+    [Theory]
+    [InlineData("敵の波をしのぎ", 40f, new[] { "敵の波を", "しのぎ" })]
+    // a stop never starts a line: the character before it goes down with it
+    [InlineData("勝利した。次へ", 40f, new[] { "勝利し", "た。次へ" })]
+    // small kana and the prolonged-sound mark stay with what they follow
+    [InlineData("ボスのポータル", 40f, new[] { "ボスの", "ポータル" })]
+    [InlineData("あいうっす", 30f, new[] { "あい", "うっす" })]
+    // an opening bracket never ends a line
+    [InlineData("押して「開始」", 40f, new[] { "押して", "「開始」" })]
+    // a number keeps the counter or unit written against it
+    [InlineData("毎秒12ダメージ", 60f, new[] { "毎秒12ダ", "メージ" })]
+    [InlineData("失去了125枚金币", 60f, new[] { "失去", "了125枚金", "币" })]
+    // Latin words inside a CJK text stay whole, and a space still breaks
+    [InlineData("使用Raylib库", 70f, new[] { "使用", "Raylib库" })]
+    // Korean breaks at its spaces only
+    [InlineData("코인 개를 잃었습니다", 60f, new[] { "코인 개를", "잃었습니다" })]
+    public void Chinese_and_japanese_break_between_characters_except_where_the_line_rules_forbid(string text, float width, string[] expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Fact]
+    public void A_character_beyond_the_basic_plane_is_measured_and_broken_as_one()
+    {
+        // U+20B9F, a CJK ideograph of extension B: two UTF-16 units, one glyph
+        var text = "\U00020B9F\U00020B9Fab";
+        Assert.Equal(40f, Metrics.Measure(text, 0, text.Length, 10f, 0f));
+        Assert.Equal(["\U00020B9F\U00020B9F", "ab"], Lines(text, 25f));
+    }
+
     [Fact]
     public void Without_wrapping_only_newlines_break_and_widths_follow_the_size()
     {

@@ -12,6 +12,12 @@ public class LocalizationManagerTests : IDisposable
     [Theory]
     [InlineData("zh-HK", Language.zhtr)]
     [InlineData("zh-TW", Language.zhtr)]
+    [InlineData("zh-MO", Language.zhtr)]
+    [InlineData("zh_TW", Language.zhtr)]
+    [InlineData("zh-Hant", Language.zhtr)]
+    [InlineData("zh-Hant-CN", Language.zhtr)]
+    [InlineData("zh-Hans-HK", Language.zh)]
+    [InlineData("zh-SG", Language.zh)]
     [InlineData("zh-CN", Language.zh)]
     [InlineData("zh", Language.zh)]
     [InlineData("pt-BR", Language.pt)]
@@ -33,6 +39,45 @@ public class LocalizationManagerTests : IDisposable
 
         Assert.Equal(expected, manager.GetCurrentLanguage());
         Assert.Equal([$"cultureInfo cultureInfo={culture}"], reports);
+    }
+
+    [Fact]
+    public void The_players_pick_wins_over_the_culture_and_a_forced_default_over_both()
+    {
+        var manager = scene.Build("ja-JP", m => m.chosenLanguage = () => Language.pl);
+        Assert.Equal(Language.pl, manager.GetCurrentLanguage());
+        manager.chosenLanguage = () => null;
+        Assert.Equal(Language.ja, manager.GetCurrentLanguage());
+        manager.chosenLanguage = () => Language.pl;
+        manager.isForceDefault = true;
+        Assert.Equal(Language.en, manager.GetCurrentLanguage());
+    }
+
+    [Fact]
+    public void Switching_loads_the_picked_language_at_once_and_keeps_the_current_one_when_its_file_fails()
+    {
+        scene.WriteLanguage("en.txt", "title|Hello\nbye|Bye");
+        scene.WriteLanguage("de.txt", "title|Hallo\nbye|Tschüss");
+        Language? picked = null;
+        var changes = 0;
+        var inits = 0;
+        var manager = scene.Build("en-US", m =>
+        {
+            m.chosenLanguage = () => picked;
+            m.languageChanged = () => changes++;
+        });
+        Events.instance.LocalisationInit += () => inits++;
+        scene.Load();
+
+        picked = Language.de;
+        manager.SwitchTo();
+        Assert.Equal((Language.de, "Hallo", 1), (manager.currentLanguage, manager.GetTranslation("title"), changes));
+
+        picked = Language.fr; // no file
+        manager.SwitchTo();
+        Assert.Equal((Language.de, "Tschüss", 1), (manager.currentLanguage, manager.GetTranslation("bye"), changes));
+        // a switch is no second start-up
+        Assert.Equal(1, inits);
     }
 
     [Fact]

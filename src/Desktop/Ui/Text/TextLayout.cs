@@ -2,8 +2,9 @@ namespace Duskfall.Desktop.Ui.Text;
 
 /// <summary>
 /// Breaks a label's text into lines: at newlines always, and, when wrapping, at the last space that keeps a
-/// line within the width and does not part a number from its word (<see cref="NumberGlue"/>). A word wider
-/// than the whole line is cut between characters rather than overflow.
+/// line within the width and does not part a number from its word (<see cref="NumberGlue"/>), or between two
+/// CJK characters where <see cref="LineBreakRules"/> allow it, whichever comes later. A word wider than the
+/// whole line is cut between characters rather than overflow. Widths are measured by code point.
 /// </summary>
 public static class TextLayout
 {
@@ -35,18 +36,25 @@ public static class TextLayout
         {
             var width = 0f;
             var lastSpace = -1;
+            var lastJoin = -1;
+            var previous = -1;
             var i = start;
-            for (; i < to; i++)
+            while (i < to)
             {
-                var c = text[i];
+                var c = GlyphMetrics.CodepointAt(text, i, out var units);
                 var next = width + (i > start ? spacing : 0f) + m.Advance(c, size);
+                var joins = previous >= 0 && LineBreakRules.MayBreakBetween(previous, c);
+                if (joins) lastJoin = i;
                 if (next > limit && i > start && c != ' ') break;
                 if (c == ' ' && NumberGlue.MayBreakAt(text, i, start, to)) lastSpace = i;
                 width = next;
+                previous = c;
+                i += units;
             }
             int end, resume;
             if (i >= to) { end = to; resume = to; }
-            else if (lastSpace > start) { end = lastSpace; resume = lastSpace + 1; }
+            else if (lastSpace > start && lastSpace >= lastJoin) { end = lastSpace; resume = lastSpace + 1; }
+            else if (lastJoin > start) { end = lastJoin; resume = lastJoin; }
             else { end = i; resume = i; }
             var trimmed = end;
             while (trimmed > start && text[trimmed - 1] == ' ') trimmed--;

@@ -16,6 +16,7 @@ public static class KnownSettingsKeys
         "RuneHealthTutorial", "newLevelTutorial",
         "MusicSetting", "VibrationSetting", "UiDamageSetting", "AutoSellSetting", "AutoSellLegendSetting",
         "MusicVolume", "EffectsVolume",
+        "Language",
         SaveManager.CharacterStatsDataKey, SaveManager.AbilitiesDataKey, SaveManager.ItemsDataKey, SaveManager.RunesDataKey,
     };
 

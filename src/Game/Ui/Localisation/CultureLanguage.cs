@@ -4,8 +4,8 @@ namespace Duskfall.Game.Ui.Localisation;
 public static class CultureLanguage
 {
     /// <summary>
-    /// The culture's language code read as a <see cref="Language"/> name, ignoring case; "zh-TW" and "zh-HK"
-    /// read as traditional Chinese; anything else gives <paramref name="fallback"/>.
+    /// The culture's language code read as a <see cref="Language"/> name, ignoring case; Chinese of Taiwan, Hong Kong
+    /// or Macau, or in the traditional script, reads as traditional Chinese; anything else gives <paramref name="fallback"/>.
     /// </summary>
     public static Language Select(string? cultureName, Language fallback)
     {
@@ -19,7 +19,18 @@ public static class CultureLanguage
         return language;
     }
 
-    private static bool IsTraditionalChinese(string cultureName) =>
-        cultureName.Equals("zh-TW", StringComparison.OrdinalIgnoreCase) ||
-        cultureName.Equals("zh-HK", StringComparison.OrdinalIgnoreCase);
+    // Taiwan, Hong Kong and Macau write traditional characters; a script subtag, where the culture has one,
+    // says it outright ("zh-Hant", "zh-Hans-HK")
+    private static bool IsTraditionalChinese(string cultureName)
+    {
+        var traditional = false;
+        foreach (var part in cultureName.Split('-', '_').Skip(1))
+        {
+            if (part.Equals("Hant", StringComparison.OrdinalIgnoreCase)) return true;
+            if (part.Equals("Hans", StringComparison.OrdinalIgnoreCase)) return false;
+            if (part.Equals("TW", StringComparison.OrdinalIgnoreCase) || part.Equals("HK", StringComparison.OrdinalIgnoreCase) ||
+                part.Equals("MO", StringComparison.OrdinalIgnoreCase)) traditional = true;
+        }
+        return traditional;
+    }
 }

@@ -34,6 +34,10 @@ public sealed class LocalizationManager : Component
     public Func<string> deviceCulture = () => "en-US";
     /// <summary>Analytics hook taking event, parameter and value; hears the "cultureInfo" report.</summary>
     public Action<string, string, string>? analyticsEvent;
+    /// <summary>The language the player picked over the device's, or null; the host wires it to the settings store.</summary>
+    public Func<Language?> chosenLanguage = () => null;
+    /// <summary>Told after <see cref="SwitchTo"/> loaded another language, so that texts already shown are written again.</summary>
+    public Action? languageChanged;
 
     private static readonly Action<string> LogWarning = Debug.LogWarning;
 
@@ -67,14 +71,39 @@ public sealed class LocalizationManager : Component
     /// <summary>True once the table is loaded; still false while <c>LocalisationInit</c> is being raised.</summary>
     public bool GetIsReady() => isReady;
 
-    /// <summary>The language the device asks for (see <see cref="CultureLanguage"/>), or the default when forced.</summary>
+    /// <summary>The language the player picked, else the one the device asks for (see <see cref="CultureLanguage"/>); the default when forced.</summary>
     public Language GetCurrentLanguage()
     {
         if (isForceDefault) return DefaultLanguage;
+        if (chosenLanguage() is { } chosen && Enum.IsDefined(chosen)) return chosen;
         var culture = ReadCulture();
         analyticsEvent?.Invoke(CultureInfoEvent, CultureInfoEvent, culture);
         return CultureLanguage.Select(culture, DefaultLanguage);
     }
+
+    /// <summary>
+    /// Loads the language <see cref="GetCurrentLanguage"/> now gives (the caller has stored the player's pick) in
+    /// place of the current one, without a second start-up: the texts swap, the font follows and
+    /// <see cref="languageChanged"/> rewrites what is on screen. A file that cannot be read keeps the current texts.
+    /// </summary>
+    public void SwitchTo()
+    {
+        if (!isReady) return; // the start-up load is still to come and will read the pick itself
+        var language = GetCurrentLanguage();
+        if (language == currentLanguage) return;
+        var tried = new List<string>(1);
+        if (!TryLoad(language, tried))
+        {
+            Debug.LogWarning($"Keeping {currentLanguage}: {string.Join(", ", tried)} gave no texts");
+            return;
+        }
+        currentLanguage = language;
+        FontStyleManager.instance?.ApplyFontStyle(language);
+        languageChanged?.Invoke();
+    }
+
+    /// <summary>The language the device culture asks for, whatever the player picked.</summary>
+    public Language SystemLanguage() => CultureLanguage.Select(ReadCulture(), DefaultLanguage);
 
     private string ReadCulture()
     {

@@ -25,7 +25,10 @@ public sealed class HomeScreen : Panel
         Events.instance.ResetAbilityes -= OnResetAbilities;
     }
 
-    private void OnLevelSpawned(CustomLevel level)
+    private void OnLevelSpawned(CustomLevel level) => ShowHeader();
+
+    /// <summary>Writes the goal or the world bonus in the current language.</summary>
+    public void ShowHeader()
     {
         if (headerText == null) return;
         var texts = LocalizationManager.instance;
