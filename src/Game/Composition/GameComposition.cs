@@ -35,6 +35,7 @@ public static partial class GameComposition
         {
             BuildCore(context);
             BuildUi(context);
+            BuildServices(context);
             BuildChests(context);
             BuildWorld(context);
             BuildSpawners(context);

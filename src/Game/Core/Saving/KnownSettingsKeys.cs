@@ -15,6 +15,7 @@ public static class KnownSettingsKeys
         "RuneTutorial", "ExpTutorial", "BigTutorial", "MagnetTutorial", "ShovelTutorial", "RunePowerTutorial",
         "RuneHealthTutorial", "newLevelTutorial",
         "MusicSetting", "VibrationSetting", "UiDamageSetting", "AutoSellSetting", "AutoSellLegendSetting",
+        "AnalyticsSetting",
         SaveManager.CharacterStatsDataKey, SaveManager.AbilitiesDataKey, SaveManager.ItemsDataKey, SaveManager.RunesDataKey,
     };
 
