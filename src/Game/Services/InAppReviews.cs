@@ -28,6 +28,8 @@ public sealed class InAppReviews : Component
         // a count that went wrong (edited, or at the end of the range) starts again rather than stop counting
         launchCount = stored is >= 0 and < int.MaxValue ? stored + 1 : 1;
         Prefs.SetInt(LaunchCountKey, launchCount);
+        // on disk at once: a game that dies early still counted its launch
+        Prefs.Save();
         Platform.Services.Analytics.LogEvent(LaunchCountEvent, AnalyticsParameter.Of(CountParameter, launchCount));
         if (IsPromptLaunch(launchCount)) RequestReviews();
     }
