@@ -65,12 +65,12 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public void The_boards_keep_only_a_rising_best_and_a_damaged_file_starts_them_empty_with_a_warning()
+    public void The_boards_keep_only_a_rising_best_and_a_damaged_file_is_kept_aside_for_empty_boards()
     {
         var folder = TestPaths.NewTempDirectory();
         var log = new Log();
-        var warnings = new List<string>();
-        log.Line += (level, text) => { if (level != LogLevel.Info) warnings.Add(text); };
+        var problems = new List<string>();
+        log.Line += (level, text) => { if (level != LogLevel.Info) problems.Add(text); };
 
         var boards = new LocalLeaderboards(folder, log);
         Assert.True(boards.Report(PlayerLevel.LevelLeaderboard, 7));
@@ -79,26 +79,28 @@ public sealed class LeaderboardTests
         Assert.Equal(1, boards.Writes);
         Assert.Equal(7, new LocalLeaderboards(folder, log).Best(PlayerLevel.LevelLeaderboard));
 
-        File.WriteAllText(Path.Combine(folder, LocalLeaderboards.FileName), "{\"boards\":[{\"id\":\"kills\",\"be");
-        warnings.Clear();
+        var path = Path.Combine(folder, LocalLeaderboards.FileName);
+        File.WriteAllText(path, "{\"boards\":[{\"id\":\"kills\",\"be");
+        problems.Clear();
         var damaged = new LocalLeaderboards(folder, log);
         Assert.Null(damaged.Best(PlayerLevel.LevelLeaderboard));
-        Assert.Contains(LocalLeaderboards.FileName, Assert.Single(warnings));
+        Assert.Contains(LocalLeaderboards.FileName, Assert.Single(problems));
+        Assert.Equal("{\"boards\":[{\"id\":\"kills\",\"be", File.ReadAllText(CorruptFiles.AsidePath(path, 1)));
         Assert.True(damaged.Report(GameServices.KillsLeaderboard, 3));
         Assert.Equal(3, new LocalLeaderboards(folder, log).Best(GameServices.KillsLeaderboard));
     }
 
     [Fact]
-    public void A_damaged_profile_fails_the_sign_in_and_is_left_for_the_player()
+    public void A_damaged_profile_is_kept_aside_and_a_new_one_signs_in()
     {
         using var services = new ServiceGame();
         var path = Path.Combine(services.Folder, LocalGameService.ProfileFileName);
         File.WriteAllText(path, "not a profile");
         services.Launch();
 
-        Assert.False(GameServices.instance.isConnected);
-        Assert.Equal("not a profile", File.ReadAllText(path));
-        Assert.Contains(services.ServiceLines, l => l.StartsWith("Warning: Profile", StringComparison.Ordinal));
-        Assert.Empty(services.Game.Errors);
+        Assert.True(GameServices.instance.isConnected);
+        Assert.Equal("not a profile", File.ReadAllText(CorruptFiles.AsidePath(path, 1)));
+        Assert.NotEqual("not a profile", File.ReadAllText(path));
+        Assert.Single(services.ServiceLines, l => l.StartsWith("Error: Profile " + path, StringComparison.Ordinal));
     }
 }

@@ -5,7 +5,8 @@ namespace Duskfall.Game.Services.Local;
 /// <summary>
 /// The desktop's play service: signing in opens the local profile (made on the first sign-in, in "profile.json"
 /// in the data folder), scores go to the boards kept beside it, and the boards are shown by the game itself.
-/// Nothing leaves the computer. A profile that cannot be read or kept fails the sign-in, and play goes on.
+/// Nothing leaves the computer. A damaged profile is kept aside and a new one made; one that cannot be read or
+/// kept fails the sign-in, and play goes on.
 /// </summary>
 public sealed class LocalGameService : IGameService
 {
@@ -27,10 +28,14 @@ public sealed class LocalGameService : IGameService
     /// <summary>Opens the game's boards popup; set by the scene that draws it.</summary>
     public Action? showLeaderboards;
 
-    public void SignInSilently(Action<bool>? completed = null) => completed?.Invoke(SignIn());
+    public void SignInSilently(Action<bool>? completed = null)
+    {
+        var success = SignIn();
+        completed?.Invoke(success);
+    }
 
     // there is nobody to ask on the desktop: the interactive sign-in tries the profile again
-    public void SignInInteractively(Action<bool>? completed = null) => completed?.Invoke(SignIn());
+    public void SignInInteractively(Action<bool>? completed = null) => SignInSilently(completed);
 
     public void ReportScore(string leaderboardId, long score) => Boards.Report(leaderboardId, score);
 
@@ -52,15 +57,18 @@ public sealed class LocalGameService : IGameService
         var path = Path.Combine(folder, ProfileFileName);
         if (File.Exists(path))
         {
-            if (AtomicFile.TryRead(path, out var text, out var error) && JsonRecords.TryDeserialize<LocalProfile>(text, out var read, out error)
-                && !string.IsNullOrEmpty(read.id))
+            if (!AtomicFile.TryRead(path, out var text, out var error))
+            {
+                log.Warning($"Profile {path} could not be read ({RepeatedWarnings.Cut(error ?? "")}); not signed in");
+                return null;
+            }
+            if (JsonRecords.TryDeserialize<LocalProfile>(text, out var read, out error) && !string.IsNullOrWhiteSpace(read.id))
             {
                 read.name = LocalProfile.NameFrom(read.name);
                 return read;
             }
-            // the boards are the player's: a damaged profile is left where it is for them to look at
-            log.Warning($"Profile \"{path}\" could not be read ({error ?? "it has no id"}); not signed in.");
-            return null;
+            // the boards keep their own file, so a new profile loses nothing; the old one stays aside to look at
+            if (CorruptFiles.KeepAside(path, log, error ?? "it has no id", "Profile") == null) return null;
         }
         var made = new LocalProfile { name = LocalProfile.NameFrom(Environment.UserName), id = Guid.NewGuid().ToString("N") };
         if (AtomicFile.TryWrite(path, JsonRecords.Serialize(made, indented: true), out var writeError)) return made;

@@ -4,7 +4,7 @@ namespace Duskfall.Game.Services.Local;
 
 /// <summary>
 /// The boards kept on this computer: the best score reported to each, in "leaderboards.json" in the data folder,
-/// rewritten whole (atomically) whenever a best rises. An unreadable file is reported and the boards start empty.
+/// rewritten whole (atomically) whenever a best rises. A damaged file is kept aside and the boards start empty.
 /// </summary>
 public sealed class LocalLeaderboards
 {
@@ -14,6 +14,7 @@ public sealed class LocalLeaderboards
     private readonly Log log;
     private readonly Record record;
     private bool writeWarned;
+    private bool keptOff;
 
     public LocalLeaderboards(string folder, Log log)
     {
@@ -53,6 +54,7 @@ public sealed class LocalLeaderboards
 
     private void Save()
     {
+        if (keptOff) return;
         if (AtomicFile.TryWrite(path, JsonRecords.Serialize(record, indented: true), out var error))
         {
             Writes++;
@@ -65,17 +67,24 @@ public sealed class LocalLeaderboards
         log.Warning($"Leaderboards could not be saved to \"{path}\": {error}");
     }
 
+    // a file that cannot be read now is left alone and not saved over; one that cannot be understood is kept aside
     private Record Load()
     {
         if (!File.Exists(path)) return new Record();
-        if (AtomicFile.TryRead(path, out var text, out var readError)
-            && JsonRecords.TryDeserialize<Record>(text, out var read, out readError))
+        if (!AtomicFile.TryRead(path, out var text, out var error))
         {
-            read.boards.RemoveAll(b => b == null || string.IsNullOrEmpty(b.id) || b.best < 0);
-            return read;
+            keptOff = true;
+            log.Warning($"Leaderboards file {path} could not be read ({RepeatedWarnings.Cut(error ?? "")}); it is left as it is, and this run's bests are not saved");
+            return new Record();
         }
-        log.Warning($"Leaderboards file \"{path}\" could not be read ({readError}); the boards start empty.");
-        return new Record();
+        if (!JsonRecords.TryDeserialize<Record>(text, out var read, out error))
+        {
+            CorruptFiles.KeepAside(path, log, error ?? "unknown error", "Leaderboards file");
+            return new Record();
+        }
+        read.boards ??= new List<Board>();
+        read.boards.RemoveAll(b => b == null || string.IsNullOrEmpty(b.id) || b.best < 0);
+        return read;
     }
 
     public sealed class Record
