@@ -7,7 +7,8 @@ namespace Duskfall.Desktop.Replay;
 
 /// <summary>
 /// The save folder's files as a run found them (progress and settings), kept in its recording so a replay starts
-/// from the same saves in a folder of its own. The logs (the game's and analytics'), recordings, crash reports and screenshots are not saves.
+/// from the same saves in a folder of its own. The logs (the game's and the analytics one), recordings, crash
+/// reports and screenshots are not saves.
 /// </summary>
 public sealed class SaveSnapshot
 {
