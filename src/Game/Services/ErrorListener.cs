@@ -2,7 +2,10 @@ using Duskfall.Engine;
 
 namespace Duskfall.Game.Services;
 
-/// <summary>Forwards every error line of the log to analytics as "Error_Event"; warnings and plain lines are not sent.</summary>
+/// <summary>
+/// Forwards every error line of the log to analytics as "Error_Event"; warnings, plain lines and the exceptions the
+/// loop caught are not sent.
+/// </summary>
 public sealed class ErrorListener : Component
 {
     public const string ErrorEvent = "Error_Event";
