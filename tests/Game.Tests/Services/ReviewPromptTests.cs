@@ -67,6 +67,24 @@ public sealed class ReviewPromptTests
     }
 
     [Fact]
+    public void Asked_under_the_daily_rewards_the_card_waits_for_them_to_close()
+    {
+        using var services = new ServiceGame();
+        services.Launch(now: FixedClock.Default);
+        var game = services.Launch(now: FixedClock.Default.AddDays(1));
+        var daily = game.Get<DailyRewardsPopup>();
+        var card = game.Get<ReviewPopup>();
+        Assert.True(daily.isShown);
+        Assert.False(card.isShown);
+        Assert.Equal(0, services.Review.Shown);
+
+        game.ClickWhenReady("DailyRewardsCloseButton");
+        game.RunSeconds(0.5f);
+        Assert.True(card.isShown);
+        Assert.Equal(1, services.Review.Shown);
+    }
+
+    [Fact]
     public void Rating_the_game_opens_the_project_page_or_says_where_it_is_when_no_browser_opens()
     {
         using var services = new ServiceGame();

@@ -24,11 +24,12 @@ internal sealed class ServiceGame : IDisposable
     public string AnalyticsPath => Path.Combine(Folder, LocalAnalytics.FileName);
 
     /// <summary>One launch of the game, run until its first level's home screen takes input.</summary>
-    public GameHarness Launch(bool noBrowser = false)
+    public GameHarness Launch(bool noBrowser = false, DateTime? now = null)
     {
         var log = new Log();
         log.Line += (level, text) => ServiceLines.Add($"{level}: {text}");
         var tests = ServiceSet.ForTests(log: log);
+        if (now != null) tests.Clock.Now = now.Value;
         Opener = new RecordingAddressOpener(log) { NoBrowser = noBrowser };
         Services = new ServiceSet(log, Opener, tests.DeviceCulture, new LocalAnalytics(Folder, log, tests.Clock), new LocalGameService(Folder, log),
             new LocalReviewPrompt(), tests.Haptics, tests.Audio, tests.Guids, tests.Clock);

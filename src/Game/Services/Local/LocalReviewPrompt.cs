@@ -8,16 +8,23 @@ namespace Duskfall.Game.Services.Local;
 /// </summary>
 public sealed class LocalReviewPrompt : IReviewPrompt
 {
-    /// <summary>Shows the prompt; true when it came up. Set by the scene that draws it.</summary>
-    public Func<bool>? show;
+    /// <summary>Shows the prompt, now or later, and tells whether it came up. Set by the scene that draws it.</summary>
+    public Action<Action<bool>>? show;
 
     /// <summary>Prompts shown in this run.</summary>
     public int Shown { get; private set; }
 
     public void RequestReview(Action<bool>? completed = null)
     {
-        var shown = show?.Invoke() == true;
-        if (shown) Shown++;
-        completed?.Invoke(shown);
+        if (show == null)
+        {
+            completed?.Invoke(false);
+            return;
+        }
+        show(shown =>
+        {
+            if (shown) Shown++;
+            completed?.Invoke(shown);
+        });
     }
 }
