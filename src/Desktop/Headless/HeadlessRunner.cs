@@ -47,7 +47,7 @@ public static class HeadlessRunner
             catch (Exception e)
             {
                 loopExceptions++;
-                scene.Log.Error($"Exception in frame {ran}: {e}");
+                scene.Log.Exception($"Exception in frame {ran}: {e}");
                 crashes.Write(scene, ReplayCrash.StepStage, e, recorder.Frames);
             }
             recorder.AfterStep(scene);

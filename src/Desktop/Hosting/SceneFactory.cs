@@ -31,7 +31,7 @@ public static class SceneFactory
             seed = options.Seed,
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
             persistentDirectory = persistent,
-            services = DesktopServices.Create(log, options.Culture, opener?.Invoke(log), AudioFor(options, scene, audio?.Invoke(log))),
+            services = DesktopServices.Create(log, persistent, options.Culture, opener?.Invoke(log), AudioFor(options, scene, audio?.Invoke(log))),
         };
         GameComposition.Build(scene, setup);
         // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread

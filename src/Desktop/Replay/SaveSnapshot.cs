@@ -1,18 +1,21 @@
 using System.Security.Cryptography;
 using System.Text;
 using Duskfall.Desktop.Logging;
+using Duskfall.Game.Services.Local;
 
 namespace Duskfall.Desktop.Replay;
 
 /// <summary>
 /// The save folder's files as a run found them (progress and settings), kept in its recording so a replay starts
-/// from the same saves in a folder of its own. The log, recordings, crash reports and screenshots are not saves.
+/// from the same saves in a folder of its own. The logs (the game's and the analytics one), recordings, crash
+/// reports and screenshots are not saves.
 /// </summary>
 public sealed class SaveSnapshot
 {
     /// <summary>Saves past this many bytes in all are left out, and the replay says so.</summary>
     public const long MaxBytes = 16 * 1024 * 1024;
-    private static readonly string[] NotSaves = [FileLogSink.FileName, FileLogSink.PreviousFileName];
+    private static readonly string[] NotSaves =
+        [FileLogSink.FileName, FileLogSink.PreviousFileName, LocalAnalytics.FileName, LocalAnalytics.PreviousFileName];
     private static readonly string[] NotSaveFolders = [RunRecorder.ReplaysFolder, CrashReport.CrashesFolder, "screenshots"];
 
     public List<(string path, byte[] bytes)> Files { get; } = new();

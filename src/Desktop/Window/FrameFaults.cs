@@ -27,7 +27,7 @@ public sealed class FrameFaults(Log log)
             return;
         }
         seen[key] = 1;
-        log.Error($"Exception {stage} in frame {frame} (the game goes on; repeats of it are not logged): {e}");
+        log.Exception($"Exception {stage} in frame {frame} (the game goes on; repeats of it are not logged): {e}");
     }
 
     /// <summary>One line on the faults that repeated, for the end of the run; null when none did.</summary>

@@ -334,6 +334,6 @@ public sealed partial class Scene
     internal void ReportException(Exception e, string where)
     {
         ExceptionCount++;
-        Log.Error($"Exception in {where}: {e}");
+        Log.Exception($"Exception in {where}: {e}");
     }
 }

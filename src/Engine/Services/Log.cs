@@ -3,8 +3,8 @@ namespace Duskfall.Engine;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The application log. Lines go to the sinks attached to <see cref="Line"/>; <see cref="Error"/> subscribers
-/// hear error lines only. Counts are kept for the run report.
+/// The application log. Lines go to the sinks attached to <see cref="Line"/>; <see cref="ErrorLogged"/> subscribers
+/// hear error lines only, not the exceptions the loop caught. Counts are kept for the run report.
 /// </summary>
 public sealed class Log
 {
@@ -27,6 +27,13 @@ public sealed class Log
         ErrorCount++;
         Line?.Invoke(LogLevel.Error, message);
         ErrorLogged?.Invoke(message);
+    }
+
+    /// <summary>An exception caught on the way: an error line that counts as one, but that error listeners do not hear.</summary>
+    public void Exception(string message)
+    {
+        ErrorCount++;
+        Line?.Invoke(LogLevel.Error, message);
     }
 }
 

@@ -89,17 +89,10 @@ public static partial class GameComposition
 
     private static RatingButton BuildRatingButton(GameObject parent)
     {
-        var services = Platform.Services;
         var button = UiFactory.Button<RatingButton>(parent, "RatingButton", new Vector2(0f, 1f), new Vector2(132, 132), new Vector2(28, -28),
             UiTheme.Gold, SpriteNames.Crown, sprite: SpriteNames.ButtonRound);
         button.buttonCanvasGroup = button.gameObject.AddComponent<CanvasGroup>();
-        // signed in, it opens the boards; signed out, the press signs in and the next one opens them
-        button.clickAction = () =>
-        {
-            var game = services.GameService;
-            if (game.IsSignedIn) game.ShowLeaderboards();
-            else game.SignInInteractively();
-        };
+        button.clickAction = () => GameServices.instance?.OnRatingButtonClick();
         return button;
     }
 

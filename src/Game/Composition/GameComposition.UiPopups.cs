@@ -39,7 +39,7 @@ public static partial class GameComposition
     {
         var group = PanelFrame(parent, "SettingsPopup", dim: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new SettingsScreen { content = group });
-        var card = Card(group.gameObject, "settings", new Vector2(900, 1750));
+        var card = Card(group.gameObject, "settings", new Vector2(900, 1900));
         CloseCorner(card, "SettingsCloseButton", () => popup.Hide(true));
         var y = 190f;
         SettingRow(card, SettingNames.Music, "music", SpriteNames.Music, true, ref y);
@@ -50,6 +50,7 @@ public static partial class GameComposition
         SettingRow(card, SettingNames.AutoSell, "autoSell", SpriteNames.Sell, false, ref y);
         SettingRow(card, SettingNames.AutoSellLegend, "autoSellLegendary", SpriteNames.Crown, false, ref y);
         LanguageRow(card, ref y);
+        SettingRow(card, SettingNames.Analytics, "analyticsSetting", SpriteNames.Document, false, ref y);
         y += 30f;
         Button<ActionButton>(card, "SettingsCommunityButton", TopCentre, WideButton, new Vector2(0, y), UiTheme.Teal, SpriteNames.Community, "community").action = popup.OpenCommunity;
         y += 175f;

@@ -36,6 +36,7 @@ public static partial class GameComposition
             BuildCore(context);
             BuildAudio(context);
             BuildUi(context);
+            BuildServices(context);
             BuildChests(context);
             BuildWorld(context);
             BuildSpawners(context);

@@ -15,10 +15,11 @@ public class ShippedLanguageFilesTests
         "runePowerTutorial", "runeHealthTutorial", "newLevelTutorial",
         "runeSellerQuest", "runeSellerQuestDesc", "runeSellerQuestDesc1",
         "newWeapon", "newShield", "newArmour", "weapon", "shield", "armour",
+        "projectLink", "projectLinkFailed", "leaderboardProfile", "leaderboardNoScore",
     ];
 
-    /// <summary>Texts that stay the same in every language: the game's name and the web address.</summary>
-    private static readonly string[] SameInEveryLanguage = ["gameTitle", "communityLink"];
+    /// <summary>Texts that stay the same in every language: the game's name and the web addresses.</summary>
+    private static readonly string[] SameInEveryLanguage = ["gameTitle", "communityLink", "projectLink"];
 
     private static Dictionary<string, string> Shipped(Language language)
     {

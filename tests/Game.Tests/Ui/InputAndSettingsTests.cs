@@ -93,7 +93,8 @@ public class InputAndSettingsTests
         using (var ui = new UiGame(folder, keepDirectory: true))
         {
             Assert.Equal(
-                ["SetSetting MusicSetting True", "SetSetting VibrationSetting True", "SetSetting UiDamageSetting True", "SetSetting AutoSellSetting False", "SetSetting AutoSellLegendSetting False"],
+                ["SetSetting MusicSetting True", "SetSetting VibrationSetting True", "SetSetting UiDamageSetting True", "SetSetting AutoSellSetting False", "SetSetting AutoSellLegendSetting False",
+                    "SetSetting AnalyticsSetting False"],
                 ui.Heard.Where(h => h.StartsWith("SetSetting", StringComparison.Ordinal)));
             Assert.False(Prefs.HasKey(SettingNames.Music));
             Assert.True(ui.Game.Services.Haptics.Enabled);

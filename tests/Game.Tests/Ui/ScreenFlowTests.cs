@@ -278,8 +278,9 @@ public class ScreenFlowTests : IDisposable
         ui.Game.RunSeconds(0.6f);
         Assert.True(rating.activeSelfFlag);
         Assert.Equal(1f, rating.GetComponent<Duskfall.Engine.CanvasGroup>()!.alpha);
+        // signed in silently at start, the press opens the boards
         ui.Game.Click("RatingButton");
-        Assert.Equal(1, ui.Game.Services.GameService.InteractiveSignIns);
+        Assert.Equal(1, ui.Game.Services.GameService.LeaderboardsShown);
         ui.Game.Click("ResumeButton");
         ui.Game.RunSeconds(0.6f);
         Assert.False(rating.activeSelfFlag);

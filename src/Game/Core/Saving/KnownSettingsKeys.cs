@@ -17,6 +17,7 @@ public static class KnownSettingsKeys
         "MusicSetting", "VibrationSetting", "UiDamageSetting", "AutoSellSetting", "AutoSellLegendSetting",
         "MusicVolume", "EffectsVolume",
         "Language",
+        "AnalyticsSetting",
         SaveManager.CharacterStatsDataKey, SaveManager.AbilitiesDataKey, SaveManager.ItemsDataKey, SaveManager.RunesDataKey,
     };
 

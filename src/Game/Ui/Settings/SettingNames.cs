@@ -8,4 +8,6 @@ public static class SettingNames
     public const string UiDamage = "UiDamageSetting";
     public const string AutoSell = "AutoSellSetting";
     public const string AutoSellLegend = "AutoSellLegendSetting";
+    /// <summary>Whether analytics events may be kept; off until the player allows it.</summary>
+    public const string Analytics = "AnalyticsSetting";
 }
