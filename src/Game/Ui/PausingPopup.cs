@@ -33,6 +33,17 @@ public class PausingPopup : Popup
         Show(true);
     }
 
+    /// <summary>
+    /// Shows the popup over a pause something else raised for it (the shop's roll, a crafted item from the well):
+    /// it raises no pause of its own, yet closing it resumes play by the same rule.
+    /// </summary>
+    public virtual void ShowOverPause()
+    {
+        if (isShown) return;
+        pausedPlay = true;
+        Show(true);
+    }
+
     /// <summary>Hides the popup and lets play go on unless something else still holds it paused.</summary>
     public virtual void Close()
     {
