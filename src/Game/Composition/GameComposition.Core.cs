@@ -34,6 +34,5 @@ public static partial class GameComposition
     private static void CheckSaveFiles()
     {
         SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
-        SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
     }
 }

@@ -49,6 +49,7 @@ public static partial class GameComposition
             BuildMinions(context);
             BuildAbilities(context);
             BuildCamera(context);
+            BuildEquipment(context);
         });
         if (context.DataFaults.Count > 0) throw new ContentException(context.DataFaults);
     }

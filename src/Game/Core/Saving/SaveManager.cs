@@ -251,5 +251,11 @@ public static class SaveManager
     private static string? ModifierIdOf(Modifier modifier) => null;
     private static string ModifierValuesOf(Modifier modifier) => "";
     private static void LoadModifierValues(Modifier modifier, string json) { }
-    private static CollectionItemData ItemDataOf(Item item) => new();
+    private static CollectionItemData ItemDataOf(Item item) => new()
+    {
+        itemName = item.weaponName,
+        isUnlocked = item.isUnlocked,
+        isScrollUnlocked = item.isScrollUnlocked,
+        currentCount = item.currentCount,
+    };
 }
