@@ -48,6 +48,7 @@ public static partial class GameComposition
             BuildEnemies(context);
             BuildMinions(context);
             BuildAbilities(context);
+            BuildModifiers(context);
             BuildCamera(context);
             BuildEquipment(context);
         });
