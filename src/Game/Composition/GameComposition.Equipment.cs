@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Duskfall.Game.Content;
 using Duskfall.Game.Items;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Ui;
@@ -15,6 +16,13 @@ public static partial class GameComposition
     // the item offer and the shop over the play screens, the hero's worn look, the home's buy button and the counters
     private static void BuildEquipment(BuildContext c)
     {
+        var errors = new ContentErrors();
+        var definition = ContentLoader.Read<ItemsDefinition>(c.Setup.dataDirectory, ItemsDefinition.File, errors) ?? new ItemsDefinition();
+        c.DataFaults.AddRange(errors.Lines);
+        var modifiers = c.Scene.FindFirst<ModifiersSystem>();
+        // the worn piece a new one replaces is sold at the offer's price rule
+        if (modifiers != null) modifiers.saleValue = list => NewWeaponPopup.SalePrice(list, false, c.Scene.Random);
+        c.Core.AddComponent(new ItemsSystem { allItems = CatalogueItems(c, definition, modifiers) });
         var counters = c.Core.AddComponent<EquipmentCounters>();
         var offer = BuildNewWeaponPopup(c.UiSafeArea);
         offer.counters = counters;
@@ -22,15 +30,10 @@ public static partial class GameComposition
         shop.counters = counters;
         var look = BuildEquipmentLook(c);
         look.wornState = WornState;
-        BuildHomeBuyWeapon(c);
+        BuildHomeBuyWeapon(c, definition.buyWeaponPrice);
         var stats = Find(c.UiSafeArea.transform, "StatsPopup")?.gameObject.GetComponent<StatsPopup>();
         if (stats != null) stats.itemModifiers = WornLines;
-        if (!c.Setup.itemPickups)
-        {
-            // the pickups still lie about and are taken; they only stop offering anything
-            Core.Events.instance.WeaponTriggered = null;
-            c.Scene.Log.Info("Item pickups are switched off for this run");
-        }
+        if (!c.Setup.itemPickups) c.Core.AddComponent<ItemPickupsOff>();
     }
 
     private static int WornState(int slot)
@@ -161,7 +164,26 @@ public static partial class GameComposition
             if (b.text != null) b.text.minFontSize = b.text.fontSize * PopupKit.ShrinkFloor;
     }
 
-    private static void BuildHomeBuyWeapon(BuildContext c)
+    private static List<Item> CatalogueItems(BuildContext c, ItemsDefinition definition, ModifiersSystem? modifiers)
+    {
+        var items = new List<Item>(definition.items.Count);
+        foreach (var row in definition.items)
+        {
+            var item = new Item { weaponName = row.weaponName, icon = row.icon, itemType = (ItemType)row.itemType };
+            foreach (var rune in row.requiredRunes)
+                if (Enum.TryParse<RuneType>(rune, out var r)) item.requiredRunes.Add(r);
+            foreach (var key in row.modifiers)
+            {
+                var template = modifiers?.FindTemplate(key);
+                if (template != null) item.modifiers.Add(template);
+                else c.DataFaults.Add($"{ItemsDefinition.File}: item \"{row.weaponName}\": no modifier kind \"{key}\"");
+            }
+            items.Add(item);
+        }
+        return items;
+    }
+
+    private static void BuildHomeBuyWeapon(BuildContext c, int buyPrice)
     {
         var home = Find(c.UiSafeArea.transform, "HomeScreen");
         var content = home != null ? Find(home, "Content") : null;
@@ -171,7 +193,7 @@ public static partial class GameComposition
         var price = Text(Place(button.gameObject, "Price", BottomCentre, new Vector2(300, 44), new Vector2(0, 40)), "Text", 32f, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true);
         var tip = Place(content.gameObject, "HomeBuyWeaponTip", TopRight, new Vector2(420, 90), new Vector2(-28, 210));
         PopupKit.FitText(tip, "Text", 30f, UiTheme.TextMuted, TextAlignment.MiddleRight, "buyItemTip", wrap: true);
-        content.gameObject.AddComponent(new HomeBuyWeaponUI { tip = tip, buyButtonGo = button.gameObject, buyButton = button.button, buttonPrice = price });
+        content.gameObject.AddComponent(new HomeBuyWeaponUI { buyWeaponPrice = buyPrice, tip = tip, buyButtonGo = button.gameObject, buyButton = button.button, buttonPrice = price });
         button.action = null;
     }
 }
