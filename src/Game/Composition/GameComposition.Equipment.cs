@@ -188,10 +188,10 @@ public static partial class GameComposition
         var home = Find(c.UiSafeArea.transform, "HomeScreen");
         var content = home != null ? Find(home, "Content") : null;
         if (content == null) return;
-        var button = Button<ActionButton>(content.gameObject, "HomeBuyWeaponButton", RightMiddle, new Vector2(330, 132), new Vector2(-28, 160), UiTheme.Ember, SpriteNames.Coin, "buyItem", UiTheme.SmallSize);
+        var button = Button<ActionButton>(content.gameObject, "HomeBuyWeaponButton", RightMiddle, new Vector2(330, 132), new Vector2(-28, -200), UiTheme.Ember, SpriteNames.Coin, "buyItem", UiTheme.SmallSize);
         if (button.text != null) button.text.minFontSize = button.text.fontSize * PopupKit.ShrinkFloor;
         var price = Text(Place(button.gameObject, "Price", BottomCentre, new Vector2(300, 44), new Vector2(0, 40)), "Text", 32f, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true);
-        var tip = Place(content.gameObject, "HomeBuyWeaponTip", RightMiddle, new Vector2(330, 110), new Vector2(-28, 320));
+        var tip = Place(content.gameObject, "HomeBuyWeaponTip", RightMiddle, new Vector2(330, 110), new Vector2(-28, -30));
         PopupKit.FitText(tip, "Text", 30f, UiTheme.Text, TextAlignment.TopCenter, "buyItemTip", wrap: true);
         content.gameObject.AddComponent(new HomeBuyWeaponUI { buyWeaponPrice = buyPrice, tip = tip, buyButtonGo = button.gameObject, buyButton = button.button, buttonPrice = price });
         button.action = null;
