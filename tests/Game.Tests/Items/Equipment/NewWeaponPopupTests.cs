@@ -116,6 +116,27 @@ public class NewWeaponPopupTests
     }
 
     [Fact]
+    public void The_settings_switch_turns_auto_sell_on_and_it_stays_on_after_a_relaunch()
+    {
+        var folder = Duskfall.TestSupport.TestPaths.NewTempDirectory();
+        var first = new UiGame(folder, keepDirectory: true);
+        first.Game.Click("SettingsButton");
+        first.Settle();
+        first.Game.Click("AutoSellToggle");
+        Assert.True(NewWeaponPopup.instance.isAutoSell);
+        Prefs.Save();
+        first.Game.Scene.NotifyApplicationQuit();
+
+        using var again = new UiGame(folder);
+        again.Game.Click("StartButton");
+        again.Settle();
+        var before = Coins;
+        var popup = Offer(again, ItemType.Weapon);
+        Assert.False(popup.isShown);
+        Assert.Equal(before + popup.price, Coins);
+    }
+
+    [Fact]
     public void A_tip_closed_over_an_offer_keeps_play_paused_until_the_offer_is_answered()
     {
         using var ui = InPlay();
