@@ -79,11 +79,17 @@ public class ModifierSaveTests
 
         using var again = ModifierGame.Start(folder);
 
-        Assert.Contains("Error: " + ModifiersSystem.TypeNotFound + "RetiredModifier", again.LogLines);
-        Assert.Contains("Error: " + ModifiersSystem.KeyNotFound + goneKey, again.LogLines);
+        Assert.Contains("Error: " + ModifiersSystem.TypeNotFound + "RetiredModifier" + ModifiersSystem.InSaveFile, again.LogLines);
+        Assert.Contains("Error: " + ModifiersSystem.KeyNotFound + goneKey + ModifiersSystem.InSaveFile, again.LogLines);
         Assert.Equal(worn.acquired.Skip(1), Read().acquired);
         Assert.Equal(worn.weapon.Skip(1), Read().weapon);
         Assert.Equal(worn.armor, Read().armor);
+        again.Scene.NotifyApplicationQuit();
+
+        // said once: the next start finds nothing to skip
+        using var third = ModifierGame.Start(folder);
+        Assert.Empty(third.Errors);
+        Assert.Equal(worn.acquired.Skip(1), Read().acquired);
     }
 
     [Fact]
