@@ -49,12 +49,9 @@ public static partial class GameComposition
         if (worn == null || worn.Count == 0) return [];
         var lines = new StatsPopup.ModifierLine[worn.Count];
         for (var i = 0; i < lines.Length; i++)
-            lines[i] = new StatsPopup.ModifierLine(StarsText(worn[i].CalculateQuality()) + "  " + worn[i].localizedDescription, worn[i].isLegendaryModifier);
+            lines[i] = new StatsPopup.ModifierLine(worn[i].localizedDescription, worn[i].isLegendaryModifier, worn[i].CalculateQuality());
         return lines;
     }
-
-    // stars as the font can draw them
-    private static string StarsText(int stars) => new string('*', Math.Clamp(stars, 0, 5));
 
     private static NewWeaponPopup BuildNewWeaponPopup(GameObject parent)
     {
