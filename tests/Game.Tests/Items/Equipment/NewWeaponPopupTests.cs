@@ -92,6 +92,17 @@ public class NewWeaponPopupTests
         Assert.Equal(1, ui.Game.Get<EquipmentCounters>().itemsSold);
     }
 
+    [Fact]
+    public void An_open_offer_and_the_worn_look_cost_nothing_per_frame_once_shown()
+    {
+        using var ui = InPlay();
+        Offer(ui, ItemType.Weapon, legendary: true);
+        ui.Game.RunSeconds(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Game.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static string LocalisedTitle(string key) => Duskfall.Game.Ui.Localisation.LocalizationManager.instance.GetTranslation(key);
 
     [Theory]
