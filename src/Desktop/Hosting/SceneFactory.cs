@@ -32,11 +32,13 @@ public static class SceneFactory
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
             persistentDirectory = persistent,
             services = DesktopServices.Create(log, persistent, options.Culture, opener?.Invoke(log), AudioFor(options, scene, audio?.Invoke(log))),
+            itemPickups = !options.NoItemPickups,
         };
         GameComposition.Build(scene, setup);
         // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread
         Events.instance.LevelStarted += () => ThreadPool.QueueUserWorkItem(_ => HeapPages.Collapse());
         if (options.Autoplay) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (options.Stage != null) scene.CreateObject("ScreenshotStage").AddComponent(new ScreenshotStage { stage = options.Stage });
         return scene;
     }
 

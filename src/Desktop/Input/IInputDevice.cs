@@ -24,4 +24,7 @@ public interface IInputDevice
     Vector2 GamepadStick { get; }
     /// <summary>A direction of the first gamepad's pad that went down in the last poll; none without a gamepad.</summary>
     Engine.SwipeKey GamepadPadPressed => Engine.SwipeKey.None;
+
+    /// <summary>Mouse wheel notches since the last poll, positive away from the user.</summary>
+    float MouseWheel => 0f;
 }

@@ -24,6 +24,8 @@ public sealed class RaylibInput : IInputDevice
         : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft) ? Engine.SwipeKey.Left
         : Engine.SwipeKey.None;
 
+    public float MouseWheel => Raylib.GetMouseWheelMove();
+
     public Vector2 GamepadStick =>
         Raylib.IsGamepadAvailable(0)
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))

@@ -12,6 +12,7 @@ public static class OptionsParser
           --game-data DIR      folder of the game's data files (default: the data folder beside the game)
           --seed N             seed of the game's random source (default 1)
           --autoplay           a built-in pilot plays
+          --no-item-pickups    weapons, shields and armour lying in the world offer nothing (to compare runs)
           --width W            window width in pixels, 160 to 16384 (default 540)
           --height H           window height in pixels, 160 to 16384 (default 960)
           --frames N           stop after N frames
@@ -20,6 +21,7 @@ public static class OptionsParser
           --audio-log FILE     write what the game's sounds did, and when, to FILE
           --shots DIR          folder for F12 screenshots (default: screenshots in the data folder)
           --ui-gallery         show every widget kind and icon over the game
+          --stage NAME         open one popup for a screenshot: offer, offer-legendary, shop, stats-items or worn
           --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
           --seconds S          headless: game seconds to run, at most 604800 (default 60)
           --report FILE        headless: write a JSON run report
@@ -52,6 +54,18 @@ public static class OptionsParser
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
+                    break;
+                case "--stage":
+                    if (!TryText(args, ref i, out var stage, out error)) return false;
+                    if (Array.IndexOf(Hosting.ScreenshotStage.Names, stage) < 0)
+                    {
+                        error = "--stage takes one of: " + string.Join(", ", Hosting.ScreenshotStage.Names);
+                        return false;
+                    }
+                    options.Stage = stage;
+                    break;
+                case "--no-item-pickups":
+                    options.NoItemPickups = true;
                     break;
                 case "--headless":
                     options.Headless = true;

@@ -8,7 +8,8 @@ namespace Duskfall.Game.Composition;
 public static partial class GameComposition
 {
     private const float StatRowHeight = 54f;
-    private const int ItemRows = 4;
+    // an item can roll up to ten lines
+    private const int ItemRows = 10;
 
     private static StatsPopup BuildStatsPopup(GameObject parent)
     {
@@ -56,7 +57,8 @@ public static partial class GameComposition
         popup.runePowerText = StatLine(page, "statRunePower", ref y);
         popup.runeHealthText = StatLine(page, "statRuneHealth", ref y);
 
-        var items = pages[1];
+        // three items of ten lines each do not fit the page: it scrolls, and a slot with nothing worn takes no room
+        var items = PopupKit.ScrollStack(pages[1], "ItemsScroll", 6f).gameObject;
         var iy = 0f;
         popup.carried = CarriedSection(items, ref iy);
         popup.weaponTitle = ItemTitle(items, "weapon", ref iy);
@@ -146,8 +148,11 @@ public static partial class GameComposition
         {
             var row = Row(page, kind + "Stat" + i, 0f, y, 60f);
             var image = AddImage(row, UiTheme.PanelInner with { a = 0.55f }, radius: 14f);
-            var text = Text(row, "Text", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleLeft, left: 24, right: 24);
-            rows[i] = row.AddComponent(new StatUI { statDescription = text, image = image });
+            var stars = new Image[5];
+            for (var s = 0; s < stars.Length; s++) stars[s] = Icon(row, "Star" + s, SpriteNames.Star, LeftMiddle, new Vector2(30, 30), new Vector2(16 + s * 32, 0), UiTheme.PanelInner);
+            var text = Text(row, "Text", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleLeft, left: 190, right: 24);
+            text.minFontSize = text.fontSize * PopupKit.ShrinkFloor;
+            rows[i] = row.AddComponent(new StatUI { statDescription = text, image = image, stars = stars });
             y += 64f;
         }
         return rows;

@@ -53,6 +53,7 @@ public static partial class GameComposition
             BuildAbilities(context);
             BuildModifiers(context);
             BuildCamera(context);
+            BuildEquipment(context);
         });
         if (context.DataFaults.Count > 0) throw new ContentException(context.DataFaults);
     }

@@ -15,4 +15,12 @@ public enum PilotAction
     CloseMessage,
     /// <summary>A card of the level-up offer: a new ability first, else the least raised one.</summary>
     ChooseAbility,
+    /// <summary>The new-item popup's take button.</summary>
+    TakeItem,
+    /// <summary>The new-item popup's sell button.</summary>
+    SellItem,
+    /// <summary>The mage shop's buy button.</summary>
+    BuyShopItem,
+    /// <summary>The mage shop's close button.</summary>
+    CloseShop,
 }

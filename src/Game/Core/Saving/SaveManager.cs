@@ -251,5 +251,11 @@ public static class SaveManager
     private static string? ModifierIdOf(Modifier modifier) => modifier.uniqueID;
     private static string ModifierValuesOf(Modifier modifier) => modifier.Save();
     private static void LoadModifierValues(Modifier modifier, string json) => modifier.Load(json);
-    private static CollectionItemData ItemDataOf(Item item) => new();
+    private static CollectionItemData ItemDataOf(Item item) => new()
+    {
+        itemName = item.weaponName,
+        isUnlocked = item.isUnlocked,
+        isScrollUnlocked = item.isScrollUnlocked,
+        currentCount = item.currentCount,
+    };
 }
