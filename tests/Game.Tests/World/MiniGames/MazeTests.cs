@@ -97,7 +97,8 @@ public class MazeTests : IDisposable
     {
         var spawner = world.Fight.Spawner;
         Assert.NotNull(spawner.spawnRoutine);
-        var inside = maze.renderer.CellPosition(maze.renderer.chestCell) + new Vector3(0.8f, 0f, 0f);
+        // the entrance cell, clear of the chest, whose item offer would pause play
+        var inside = maze.renderer.CellPosition(new Position(maze.renderer.entrance, 0));
 
         world.Fight.PlaceHero(inside.X, inside.Z);
         world.Game.RunFrames(3);
