@@ -10,7 +10,7 @@ public static partial class GameComposition
     // a row "<name>" holding an icon, its caption and the slider "<name>Slider"
     private static void VolumeRow(GameObject card, string name, string key, string icon, bool isEffects, ref float y)
     {
-        var row = Row(card, name, 0f, y, 130f, inset: 50f);
+        var row = Row(card, name, 0f, y, SettingRowHeight, inset: 50f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
         Icon(row, "Icon", icon, LeftMiddle, new Vector2(76, 76), new Vector2(24, 0), UiTheme.Gold);
         Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, key, left: 124, right: 360);
@@ -18,6 +18,6 @@ public static partial class GameComposition
         AddImage(sliderObj, UiTheme.Gold, raycast: true);
         var slider = sliderObj.AddComponent<Slider>();
         sliderObj.AddComponent(new VolumeSlider { slider = slider, isEffects = isEffects });
-        y += 150f;
+        y += SettingRowStep;
     }
 }

@@ -14,13 +14,13 @@ public static partial class GameComposition
     // a settings row "LanguageSetting": icon, caption and a button naming the current choice, which opens the list
     private static void LanguageRow(GameObject card, ref float y)
     {
-        var row = Row(card, "LanguageSetting", 0f, y, 130f, inset: 50f);
+        var row = Row(card, "LanguageSetting", 0f, y, SettingRowHeight, inset: 50f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
         Icon(row, "Icon", SpriteNames.Community, LeftMiddle, new Vector2(76, 76), new Vector2(24, 0), UiTheme.Gold);
         Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, "language", left: 124, right: 340);
         var button = Button<ActionButton>(row, LanguageButtonName, RightMiddle, new Vector2(320, 96), new Vector2(-18, 0), UiTheme.Violet);
         Text(button.gameObject, "Label", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 16, right: 16);
-        y += 150f;
+        y += SettingRowStep;
     }
 
     // the list of languages, over the settings; the system's language first, then each by its own name
@@ -29,7 +29,7 @@ public static partial class GameComposition
         var group = PanelFrame(parent, "LanguagePopup", dim: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new LanguagePicker { content = group });
         // as big as the settings card, which it covers
-        var card = Card(group.gameObject, "language", new Vector2(900, 1450));
+        var card = Card(group.gameObject, "language", SettingsCardSize);
         CloseCorner(card, "LanguageCloseButton", () => popup.Hide(true));
         var languages = Enum.GetValues<Language>();
         var options = new Language?[languages.Length + 1];

@@ -35,11 +35,15 @@ public static partial class GameComposition
         return popup;
     }
 
+    // the settings card's rows: nine of them still leave the card inside a portrait screen
+    private const float SettingRowHeight = 100f, SettingRowStep = 114f;
+    private static readonly Vector2 SettingsCardSize = new(900, 1600);
+
     private static SettingsScreen BuildSettingsPopup(GameObject parent)
     {
         var group = PanelFrame(parent, "SettingsPopup", dim: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new SettingsScreen { content = group });
-        var card = Card(group.gameObject, "settings", new Vector2(900, 1900));
+        var card = Card(group.gameObject, "settings", SettingsCardSize);
         CloseCorner(card, "SettingsCloseButton", () => popup.Hide(true));
         var y = 190f;
         SettingRow(card, SettingNames.Music, "music", SpriteNames.Music, true, ref y);
@@ -61,7 +65,7 @@ public static partial class GameComposition
     // a row "<Setting>" holding an icon, its caption and the switch "<Setting>Toggle"
     private static void SettingRow(GameObject card, string setting, string key, string icon, bool isOnDefault, ref float y)
     {
-        var row = Row(card, setting, 0f, y, 130f, inset: 50f);
+        var row = Row(card, setting, 0f, y, SettingRowHeight, inset: 50f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
         Icon(row, "Icon", icon, LeftMiddle, new Vector2(76, 76), new Vector2(24, 0), UiTheme.Gold);
         Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, key, left: 124, right: 200);
@@ -71,7 +75,7 @@ public static partial class GameComposition
         AddImage(knob, UiTheme.Text, SpriteNames.ToggleKnob, 35f);
         var toggle = switchObj.AddComponent<Toggle>();
         switchObj.AddComponent(new CustomToggle { toggle = toggle, isOnDefault = isOnDefault, track = track, knob = knob.GetComponent<Widget>() });
-        y += 150f;
+        y += SettingRowStep;
     }
 
     // a question with yes and no; the home screen's reset asks it before every ability goes
