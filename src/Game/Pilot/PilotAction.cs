@@ -15,4 +15,6 @@ public enum PilotAction
     CloseMessage,
     /// <summary>A card of the level-up offer: a new ability first, else the least raised one.</summary>
     ChooseAbility,
+    /// <summary>The close button of the newest popup that opened over play (a merchant's, the community stone's).</summary>
+    ClosePopup,
 }

@@ -17,7 +17,7 @@ public class PilotHands
     private readonly GameObject?[] widgets = new GameObject?[WidgetNames.Length];
 
     /// <summary>The widget each action taps, by <see cref="PilotAction"/> number; the offer's card is chosen when it is up.</summary>
-    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton", ""];
+    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton", "", ""];
 
     public PilotHands(Scene scene)
     {
@@ -55,6 +55,7 @@ public class PilotHands
     private GameObject? Widget(PilotAction action)
     {
         if (action == PilotAction.ChooseAbility) return ChosenCard()?.gameObject;
+        if (action == PilotAction.ClosePopup) return PilotPopups.CloseButtonOfNewest();
         var i = (int)action;
         if ((uint)i >= (uint)widgets.Length) return null;
         var cached = widgets[i];
