@@ -15,6 +15,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Command(args[1..]);
         if (args.Length > 0 && args[0] == "frames") return FrameLoop(args[1..]);
         if (args.Length > 0 && args[0] == "paired") return PairedFrames.Command(args[1..]);
+        if (args.Length > 0 && args[0] == "alloc") return AllocationProbe.Command(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

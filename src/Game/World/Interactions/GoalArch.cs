@@ -31,6 +31,7 @@ public abstract class GoalArch : InteractionObject
     {
         if (isBallTriggered) return;
         isBallTriggered = true;
+        if (InteractionCounters.instance != null) InteractionCounters.instance.goals++;
         var place = InteractionSpawner.instance;
         place?.SpawnChestLegendary(true, true);
         ShowMessage(GoalKey);
