@@ -142,6 +142,7 @@ public sealed partial class ObjectSpawner
         var obj = owner.Instantiate(s.name, point, Rotations.Euler(0f, yaw, 0f));
         if (obj == null) return true;
         var t = obj.gameObject.transform;
+        WorldCounters.instance?.Placed(s.name);
         if (s.isGlobalPool) globalSpawnedObjects.Add(t);
         if (s.isDisabled)
         {
