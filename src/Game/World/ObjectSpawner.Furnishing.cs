@@ -42,7 +42,7 @@ public sealed partial class ObjectSpawner
         }
         // the first area is built in one go, behind the loading bar
         while (Advance(ref job, untilDone: true)) { }
-        if (communitySpawn.name.Length > 0 && Prefs.GetInt(CommunityOpenedKey, 0) != 1)
+        if (communitySpawn.name.Length > 0 && Prefs.GetInt(CommunityOpenedKey, 0) != 1 && HasPoolFor(communitySpawn))
         {
             for (var i = 0; i < PlacementTries; i++)
                 if (TryPlaceOnce(communitySpawn, centre)) break;
