@@ -6,7 +6,8 @@ namespace Duskfall.Bench;
 /// <summary>
 /// <c>soak ...</c> plays the game for a long while and checks that nothing leaks (see <see cref="SoakRun"/>);
 /// <c>frames N COUNT</c> steps the frame benchmark's scene in a plain loop for a profiler; <c>paired SIZES ROUNDS FRAMES</c>
-/// measures several horde sizes in turn in one process (see <see cref="PairedFrames"/>); anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
+/// measures several horde sizes in turn in one process (see <see cref="PairedFrames"/>); <c>alloc SECONDS</c> splits what
+/// the pilot's play allocates into quiet frames and spikes (see <see cref="AllocationProbe"/>); anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
 /// </summary>
 public static class Program
 {
