@@ -18,7 +18,7 @@ public sealed partial class PilotSight
     public const float WorldSightRadius = 20f;
     public const float ChestValue = 8f;
     public const float TreasureValue = 8f;
-    public const float CollectItemValue = 6f;
+    public const float CollectItemValue = 12f;
     public const float GameButtonValue = 5f;
     public const float KeyValue = 6f;
     public const float ArchValue = 4f;
