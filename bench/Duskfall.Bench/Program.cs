@@ -6,7 +6,8 @@ namespace Duskfall.Bench;
 /// <summary>
 /// <c>soak ...</c> plays the game for a long while and checks that nothing leaks (see <see cref="SoakRun"/>);
 /// <c>frames N COUNT [minigames]</c> steps the frame benchmark's scene in a plain loop for a profiler, with a merge board and a maze in the fight when asked; <c>paired SIZES ROUNDS FRAMES</c>
-/// measures several horde sizes in turn in one process (see <see cref="PairedFrames"/>); anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
+/// measures several horde sizes in turn in one process (see <see cref="PairedFrames"/>); <c>alloc SECONDS</c> splits what
+/// the pilot's play allocates into quiet frames and spikes (see <see cref="AllocationProbe"/>); anything else runs the benchmarks picked on the command line, e.g. <c>--filter '*Physics*'</c>.
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Command(args[1..]);
         if (args.Length > 0 && args[0] == "frames") return FrameLoop(args[1..]);
         if (args.Length > 0 && args[0] == "paired") return PairedFrames.Command(args[1..]);
+        if (args.Length > 0 && args[0] == "alloc") return AllocationProbe.Command(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -34,13 +34,14 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         Check(faults, "pooled copies", first.PoolCopies, last.PoolCopies);
         Check(faults, "scene objects", first.Objects, last.Objects);
         // colliders are left out: how many abilities have theirs switched on at that moment says nothing of a leak
-        // one-time flags (a tip seen, a first boss) appear as play reaches them; a leak adds keys level after level
+        // one-time flags (a tip seen, a first boss, the first eye or shovel found, the community stone used) appear
+        // as play reaches them; a leak adds keys level after level
         Check(faults, "settings keys", first.SettingsKeys, last.SettingsKeys, slack: OneTimeKeys);
         foreach (var sample in AreaSamples) faults.AddRange(sample.Faults());
         return faults;
     }
 
-    private const int OneTimeKeys = 5;
+    private const int OneTimeKeys = 12;
 
     private void Check(List<string> faults, string what, double second, double last, double slack = 0)
     {

@@ -112,6 +112,8 @@ public sealed class SoakRun
         var now = SoakScene.CountByName(scene);
         foreach (var (name, n) in SoakScene.HubSubscribers()) now[name] = n;
         now["scene looks"] = scene.Looks.Items.Count;
+        // a look left listed by an object switched off or gone keeps its whole figure alive
+        now["scene looks switched off"] = scene.Looks.Items.Count(l => !l.gameObject.activeInHierarchy);
         now["scene emitters"] = scene.Effects.Emitters.Count;
         now["scene lights"] = scene.Effects.Lights.Count;
         now["scene tweens"] = scene.Tweens.Count;

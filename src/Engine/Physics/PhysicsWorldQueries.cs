@@ -231,37 +231,23 @@ public sealed partial class PhysicsWorld
         var cell = grid.CellSize;
         var reach = (int)MathF.Ceiling((radius + grid.Reach) / cell);
         var p = origin + dir * t0;
-        int x = grid.Cell(p.X), z = grid.Cell(p.Z);
-        int stepX = dir.X > 0 ? 1 : -1, stepZ = dir.Z > 0 ? 1 : -1;
-        var nextX = NextBoundary(origin.X, dir.X, x, cell);
-        var nextZ = NextBoundary(origin.Z, dir.Z, z, cell);
-        var deltaX = dir.X != 0f ? cell / MathF.Abs(dir.X) : float.PositiveInfinity;
-        var deltaZ = dir.Z != 0f ? cell / MathF.Abs(dir.Z) : float.PositiveInfinity;
+        var walk = new RayCellWalk(origin, dir, grid.Cell(p.X), grid.Cell(p.Z), cell);
 
         for (var steps = 0; steps < MaxRayCells; steps++)
         {
-            for (var iz = z - reach; iz <= z + reach; iz++)
-            for (var ix = x - reach; ix <= x + reach; ix++)
+            for (var iz = walk.z - reach; iz <= walk.z + reach; iz++)
+            for (var ix = walk.x - reach; ix <= walk.x + reach; ix++)
             {
                 var key = SpatialHash.Key(ix, iz);
                 foreach (ref readonly var item in grid.Items(ix, iz))
                     if (item.cell == key) TestCast(item.slot, s, origin, dir, radius, layerMask, ref best);
             }
-            var exit = MathF.Min(nextX, nextZ);
+            var exit = walk.Exit;
             if (best.t <= exit || exit > t1) return;
-            if (nextX == exit) { x += stepX; nextX += deltaX; }
-            else { z += stepZ; nextZ += deltaZ; }
+            walk.Step();
         }
         // a very long ray over a sparse world: finish one collider at a time
         for (var slot = 0; slot < gridCount; slot++) TestCast(slot, s, origin, dir, radius, layerMask, ref best);
-    }
-
-    /// <summary>Ray parameter where the ray leaves cell <paramref name="c"/> along one axis.</summary>
-    private static float NextBoundary(float o, float d, int c, float cell)
-    {
-        if (d > 0f) return ((c + 1) * cell - o) / d;
-        if (d < 0f) return (c * cell - o) / d;
-        return float.PositiveInfinity;
     }
 
     private void TestCast(int slot, int s, Vector3 origin, Vector3 dir, float radius, int layerMask, ref CastBest best)

@@ -267,17 +267,12 @@ public sealed partial class PhysicsWorld
         var cell = staticGrid.CellSize;
         var reach = (int)MathF.Ceiling(radius / cell) + 1;
         var p = origin + dir * t0;
-        int x = staticGrid.Cell(p.X), z = staticGrid.Cell(p.Z);
-        int stepX = dir.X > 0 ? 1 : -1, stepZ = dir.Z > 0 ? 1 : -1;
-        var nextX = NextBoundary(origin.X, dir.X, x, cell);
-        var nextZ = NextBoundary(origin.Z, dir.Z, z, cell);
-        var deltaX = dir.X != 0f ? cell / MathF.Abs(dir.X) : float.PositiveInfinity;
-        var deltaZ = dir.Z != 0f ? cell / MathF.Abs(dir.Z) : float.PositiveInfinity;
+        var walk = new RayCellWalk(origin, dir, staticGrid.Cell(p.X), staticGrid.Cell(p.Z), cell);
 
         for (var steps = 0; steps < MaxRayCells; steps++)
         {
-            for (var iz = z - reach; iz <= z + reach; iz++)
-            for (var ix = x - reach; ix <= x + reach; ix++)
+            for (var iz = walk.z - reach; iz <= walk.z + reach; iz++)
+            for (var ix = walk.x - reach; ix <= walk.x + reach; ix++)
             {
                 var key = SpatialHash.Key(ix, iz);
                 foreach (ref readonly var entry in staticGrid.Items(ix, iz))
@@ -287,10 +282,9 @@ public sealed partial class PhysicsWorld
                     CastStatic(entry.item, entry.core, origin, dir, radius, layerMask, ref best);
                 }
             }
-            var exit = MathF.Min(nextX, nextZ);
+            var exit = walk.Exit;
             if (best.t <= exit || exit > t1) return;
-            if (nextX == exit) { x += stepX; nextX += deltaX; }
-            else { z += stepZ; nextZ += deltaZ; }
+            walk.Step();
         }
         for (var s = 0; s < staticEnd; s++)
             if (staticStamps[s] != stamp) CastStatic(s, staticCores[s], origin, dir, radius, layerMask, ref best);

@@ -191,7 +191,13 @@ public sealed partial class Scene
         var was = obj.activeInHierarchy;
         obj.activeSelf = value;
         var now = obj.activeInHierarchy;
-        if (was == now) return;
+        if (was == now)
+        {
+            // switched off from a disable hook while an ancestor goes dark: the walk down passes over an
+            // object that is off by then, so its own running parts are stopped here
+            if (!value) Deactivate(obj, root: true);
+            return;
+        }
         if (now) Activate(obj);
         else Deactivate(obj, root: true);
     }

@@ -47,7 +47,7 @@ public static partial class GameComposition
     private const string ParticleSpawnSystemSpawn = "spawn";
 
     // The interaction objects: their templates by kind, their pools added to the two poolers, the relay that
-    // hands them hub events, the placement they hand rewards out through and their report line.
+    // hands them hub events and their report line.
     private static void BuildInteractions(BuildContext c)
     {
         var data = c.Content.interactions;
@@ -68,11 +68,6 @@ public static partial class GameComposition
 
         var systems = c.Scene.CreateObject("Interactions");
         systems.AddComponent<InteractionHubRelay>();
-        systems.AddComponent(new InteractionPlacement
-        {
-            spawnCheckLayers = ~(Layers.Mask(Layers.Ground) | Layers.Mask(Layers.Player) | Layers.Mask(Layers.Pickup)),
-            setKeyNeeded = (chest, isKeyNeeded) => { if (chest is World.Chests.ChestLegendary legendary) legendary.isKeyNeeded = isKeyNeeded; },
-        });
         systems.AddComponent<InteractionCounters>();
     }
 

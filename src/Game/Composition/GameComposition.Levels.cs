@@ -57,6 +57,8 @@ public static partial class GameComposition
             pools = pickupPools,
             playerTransform = c.Hero.transform,
             levelsManager = manager,
+            // a spot near the hero is blocked by what stands in the world, not by the hero's own volumes or loot
+            spawnCheckLayers = NearHeroBlockingLayers,
         });
 
         scene.CreateObject("RewardService").AddComponent<RewardService>();

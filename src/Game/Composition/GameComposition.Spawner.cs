@@ -10,8 +10,8 @@ namespace Duskfall.Game.Composition;
 // level's object spawner read from world.json.
 public static partial class GameComposition
 {
-    // a near-hero spot must be clear of scenery and of whatever else stands in the world
-    private static readonly int NearHeroBlockingLayers = Layers.Mask(Layers.Default) | Layers.Mask(Layers.Enviro);
+    // a near-hero spot must be clear of scenery, of the things the hero touches and of whatever else stands in the world
+    private static readonly int NearHeroBlockingLayers = Layers.Mask(Layers.Default) | Layers.Mask(Layers.Enviro) | Layers.Mask(Layers.Interaction);
 
     private static void BuildSpawners(BuildContext c)
     {

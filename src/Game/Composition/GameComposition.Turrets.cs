@@ -29,6 +29,7 @@ public static partial class GameComposition
         c.Templates.Register(ProjectileTemplate("TurellProjectilePink", TurretPink, TurretPinkCore));
         c.Templates.Register(EnemyTemplate.Build(data.runner, conditions, root => RunnerActor(root, data.runnerLoot)));
         c.Scene.CreateObject("Turrets").AddComponent<TurretSystem>();
+        PairOnlyWith(c.Scene, Layers.EnemyReach, Layers.Player);
     }
 
     private static EnemyMoved RunnerActor(GameObject root, string lootTable)
@@ -95,8 +96,10 @@ public static partial class GameComposition
             health.healthBar = HealthBar.Build(root, 2.7f, 1.4f, new Color(0.12f, 0.1f, 0.1f), new Color(0.9f, 0.18f, 0.16f));
             effects.stunParticle = TurretStars(s, root);
 
-            // left on the default layer, like an enemy's reach, so blasts that look for enemies meet the body once
+            // on a layer of its own: blasts that look for enemies meet the body once, and the wide watch keeps
+            // neither loot nor the world's placements from the ground round the turret
             var reach = s.CreateObject("Reach", root);
+            reach.layer = Layers.EnemyReach;
             reach.AddComponent(new SphereCollider { isTrigger = true, radius = d.detectionRadius, center = new Vector3(0f, 1f, 0f) });
             reach.AddComponent(new CheckPlayerTrigger { enemy = turret });
         });

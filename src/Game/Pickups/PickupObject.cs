@@ -70,6 +70,13 @@ public abstract class PickupObject : Component, IPooledObject
         if (model != null) model.SetActive(true);
     }
 
+    /// <summary>It lies where it was put and can be taken: a drop that has landed.</summary>
+    public void Land()
+    {
+        if (trigger != null) trigger.enabled = true;
+        Events.instance.PickupItemActivated?.Invoke(gameObject, this);
+    }
+
     /// <summary>Loot left in the old level vanishes.</summary>
     public void OnLevelSpawnRequested(CustomLevel level) => gameObject.SetActive(false);
 

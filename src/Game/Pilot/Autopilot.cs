@@ -35,6 +35,7 @@ public sealed class Autopilot : Component
     private bool revivedThisLevel;
     private float offerSince = -1f;
     private Vector2 stick;
+    private readonly PilotPopups popups = new();
     private Vector2 stuckFrom;
     private readonly PilotEquipment equipment = new();
     private float stuckSince = -1f;
@@ -74,6 +75,7 @@ public sealed class Autopilot : Component
             hands.Press(PilotAction.CloseMessage);
             return;
         }
+        if (popups.Close(hands, game, now, reactionSeconds)) return;
         switch (game.State)
         {
             case GameState.Home when hands.CanPress(PilotAction.Start):

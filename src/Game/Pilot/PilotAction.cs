@@ -23,4 +23,6 @@ public enum PilotAction
     BuyShopItem,
     /// <summary>The mage shop's close button.</summary>
     CloseShop,
+    /// <summary>The close button of the newest popup that opened over play (a merchant's, the community stone's).</summary>
+    ClosePopup,
 }

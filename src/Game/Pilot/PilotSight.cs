@@ -10,7 +10,7 @@ namespace Duskfall.Game.Pilot;
 /// What the pilot sees this moment, as a player would: where the enemies and the loot on screen are, and where the
 /// ground ends. Positions are on the ground plane (x, z), relative to nothing; arrays are reused.
 /// </summary>
-public sealed class PilotSight
+public sealed partial class PilotSight
 {
     /// <summary>Most things of each sort it keeps track of; a crowd beyond that is a crowd either way.</summary>
     public const int MaxSeen = 256;
@@ -59,6 +59,7 @@ public sealed class PilotSight
             pickups[pickupCount] = new Vector2(exit.position.X, exit.position.Z);
             pickupValue[pickupCount++] = ExitValue;
         }
+        LookAtWorld(camera, hero);
         LookAtGround();
     }
 

@@ -19,6 +19,8 @@ public static class Layers
     public const int Ball = 12;
     /// <summary>Scenery of the world areas: trees, rocks, bushes, flowers.</summary>
     public const int Enviro = 13;
+    /// <summary>A turret's wide watch for the hero and minions: it meets nothing else and blocks no placement.</summary>
+    public const int EnemyReach = 14;
 
     private static readonly string[] Names = BuildNames();
 
@@ -50,6 +52,7 @@ public static class Layers
         names[Interaction] = "Interaction";
         names[Ball] = "Ball";
         names[Enviro] = "Enviro";
+        names[EnemyReach] = "EnemyReach";
         return names;
     }
 }

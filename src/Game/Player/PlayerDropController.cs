@@ -141,8 +141,7 @@ public sealed class PlayerDropController : Component, IReportSource
         }
         var end = item.transform.position + offset;
         item.transform.position = new Vector3(end.X, DropController.LandingHeight, end.Z);
-        if (item.trigger != null) item.trigger.enabled = true;
-        Events.instance.PickupItemActivated?.Invoke(item.gameObject, item);
+        item.Land();
     }
 
     private void OnRevive()

@@ -36,6 +36,8 @@ public sealed class InteractionSpawner : Component
     public int spawnAttempts = 10;
     /// <summary>The free-space test; the physics overlap when null. Tests script it.</summary>
     public FreeSpaceTest? freeSpaceTest;
+    /// <summary>Legendary chests asked for so far, placed or not.</summary>
+    public int legendaryChestsRequested;
 
     protected override void Awake()
     {
@@ -83,6 +85,7 @@ public sealed class InteractionSpawner : Component
     public IPooledObject? SpawnChestLegendary(bool isFeedback, bool isKeyNeeded)
     {
         if (isFeedback) Platform.Services.Haptics.Play(HapticPattern.Success);
+        legendaryChestsRequested++;
         var chest = Spawn(LegendaryChestTag);
         if (chest != null && chest.gameObject.GetComponent<Chests.ChestLegendary>() is { } locked) locked.isKeyNeeded = isKeyNeeded;
         return chest;

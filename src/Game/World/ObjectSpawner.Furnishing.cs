@@ -42,7 +42,7 @@ public sealed partial class ObjectSpawner
         }
         // the first area is built in one go, behind the loading bar
         while (Advance(ref job, untilDone: true)) { }
-        if (communitySpawn.name.Length > 0 && Prefs.GetInt(CommunityOpenedKey, 0) != 1)
+        if (communitySpawn.name.Length > 0 && Prefs.GetInt(CommunityOpenedKey, 0) != 1 && HasPoolFor(communitySpawn))
         {
             for (var i = 0; i < PlacementTries; i++)
                 if (TryPlaceOnce(communitySpawn, centre)) break;
@@ -142,6 +142,7 @@ public sealed partial class ObjectSpawner
         var obj = owner.Instantiate(s.name, point, Rotations.Euler(0f, yaw, 0f));
         if (obj == null) return true;
         var t = obj.gameObject.transform;
+        WorldCounters.instance?.Placed(s.name);
         if (s.isGlobalPool) globalSpawnedObjects.Add(t);
         if (s.isDisabled)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Duskfall.Engine;
 
 namespace Duskfall.Game.World;
@@ -13,6 +15,8 @@ public sealed class WorldCounters : Component, IReportSource
     public int worldsBuilt;
 
     private readonly HashSet<string> warnedTags = new(StringComparer.Ordinal);
+    // tags in the order first placed, so the line reads the same from run to run
+    private readonly List<(string tag, int count)> placed = new();
 
     protected override void Awake() => instance = this;
 
@@ -24,5 +28,35 @@ public sealed class WorldCounters : Component, IReportSource
     /// <summary>True the first time in this scene that a missing pool tag is met.</summary>
     public static bool WarnOnce(string tag) => instance == null || instance.warnedTags.Add(tag);
 
-    public void Report(IReportSink sink) => sink.Add("areasSpawned", areasSpawned);
+    /// <summary>An area's object of that pool tag was placed.</summary>
+    public void Placed(string tag)
+    {
+        for (var i = 0; i < placed.Count; i++)
+        {
+            if (placed[i].tag != tag) continue;
+            placed[i] = (tag, placed[i].count + 1);
+            return;
+        }
+        placed.Add((tag, 1));
+    }
+
+    /// <summary>Objects of that tag the areas were furnished with so far.</summary>
+    public int PlacedOf(string tag)
+    {
+        foreach (var (t, n) in placed)
+            if (t == tag) return n;
+        return 0;
+    }
+
+    public void Report(IReportSink sink)
+    {
+        sink.Add("areasSpawned", areasSpawned);
+        var line = new StringBuilder();
+        foreach (var (tag, count) in placed)
+        {
+            if (line.Length > 0) line.Append(", ");
+            line.Append(tag).Append(' ').Append(count.ToString(CultureInfo.InvariantCulture));
+        }
+        sink.Add("areaObjects", line.ToString());
+    }
 }

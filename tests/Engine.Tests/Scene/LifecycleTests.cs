@@ -82,4 +82,40 @@ public class LifecycleTests
         scene.Step(0.02f);
         Assert.Equal(["c.OnEnable", "c.OnDisable"], log);
     }
+
+    // an enemy's disable hides its fear mark: the mark's look must still leave the drawn list, or the
+    // destroyed figure it hangs from is kept alive by it
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_switched_off_by_its_parent_s_disable_hook_is_disabled_too(bool destroy)
+    {
+        var parent = scene.CreateObject("parent");
+        var mark = scene.CreateObject("mark", parent);
+        var look = mark.AddComponent<Look>();
+        mark.AddRecorder(log, "mark");
+        parent.AddComponent(new HidesOnDisable { target = mark });
+        scene.Step(0.02f);
+        Assert.Contains(look, scene.Looks.Items);
+
+        if (destroy) parent.Destroy();
+        else parent.SetActive(false);
+        scene.Step(0.02f);
+
+        Assert.Contains("mark.OnDisable", log);
+        Assert.DoesNotContain(look, scene.Looks.Items);
+        log.Clear();
+        if (destroy) return;
+        mark.SetActive(true);
+        parent.SetActive(true);
+        Assert.Equal(["mark.OnEnable"], log);
+        Assert.Single(scene.Looks.Items, l => l == look);
+    }
+
+    private sealed class HidesOnDisable : Component
+    {
+        public GameObject target = null!;
+
+        protected internal override void OnDisable() => target.SetActive(false);
+    }
 }

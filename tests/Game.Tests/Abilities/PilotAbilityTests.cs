@@ -37,13 +37,12 @@ public class PilotAbilityTests
         using var game = GameHarness.Start(seed: 1);
         var pilot = game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
         var won = false;
-        game.Events.LevelWin += () => won = true;
+        game.Events.PortalTriggered += _ => won = true;
         var built = false;
         var started = false;
         game.Events.LevelSpawned += _ => built = true;
         game.Events.LevelStarted += () => started = built;
         game.RunUntil(() => started, 20f, "play on the first level");
-        PortalStandIn.AddTo(PickupObjectPooler.instance);
         var placer = PortalSpawner.instance;
         game.RunFrames(1);
         var hero = Duskfall.Game.Player.Player.instance.transform.position;

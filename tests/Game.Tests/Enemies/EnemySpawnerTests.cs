@@ -161,7 +161,6 @@ public class EnemySpawnerTests : IDisposable
     public void The_boss_comes_at_the_kill_target_and_its_death_ends_the_waves_and_opens_the_way_out()
     {
         game.Game.Get<EnemyCounterSlider>().totalEnemies = 2;
-        PortalStandIn.AddTo(PickupObjectPooler.instance);
         var spawner = EnemySpawner.instance;
         spawner.StartSpawn();
         game.Spawn(EnemyGame.Goblin, 20f, 0f).healthManager.TakeDamage(999, null, null, false, true);
@@ -183,8 +182,10 @@ public class EnemySpawnerTests : IDisposable
 
         var portal = PortalSpawner.instance.placed!;
         Assert.True(portal.activeInHierarchy);
+        var next = 0;
+        game.Hub.NextLevel += () => next++;
         game.PlaceHero(portal.transform.position.X, portal.transform.position.Z);
         game.RunSeconds(3.2f);
-        Assert.Equal(1, game.Count("LevelWin"));
+        Assert.Equal(1, next);
     }
 }

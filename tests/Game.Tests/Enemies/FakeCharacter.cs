@@ -17,6 +17,8 @@ internal sealed class FakeCharacter : PlayerCharacter
         character.health = obj.AddComponent<FakeHealth>();
         var trigger = scene.CreateObject(Enemy.EnemyDamageTriggerTag, obj);
         trigger.tag = Enemy.EnemyDamageTriggerTag;
+        // on the hero's layer, as a minion's is
+        trigger.layer = Duskfall.Game.Player.Layers.Player;
         character.damageTrigger = trigger.AddComponent(new SphereCollider { isTrigger = true, radius = 0.5f });
         if (register)
         {

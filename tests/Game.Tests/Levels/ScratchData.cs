@@ -24,7 +24,8 @@ internal sealed class ScratchData
 
     /// <summary>
     /// The first three shipped levels and small pickup pools: a "Coin" pool that grows and a "Heart" pool that
-    /// does not, three copies each. No drop tables, as the shipped ones name pools these lack.
+    /// does not, three copies each. No drop tables, as the shipped ones name pools these lack, and so areas
+    /// furnished with scenery and chests only: the world's other objects loot from tables or pools.
     /// </summary>
     public static ScratchData ThreeLevelsSmallPools() =>
         new ScratchData().KeepLevels(3).SetPickupPools("""
@@ -32,7 +33,23 @@ internal sealed class ScratchData
               { "tag": "Coin", "template": "Coin", "size": 3, "createNewIfLastActive": true },
               { "tag": "Heart", "template": "Heart", "size": 3, "createNewIfLastActive": false }
             ]
-            """).Edit(ContentLoader.DropsFile, root => root["tables"] = new JsonArray());
+            """).Edit(ContentLoader.DropsFile, root => root["tables"] = new JsonArray()).SceneryOnly();
+
+    private static readonly string[] Scenery = ["tree", "rock", "bush", "flower", "chestStandart", "chestLegendary"];
+
+    /// <summary>Areas furnished with scenery and chests only, and no community stone.</summary>
+    public ScratchData SceneryOnly() => Edit(ContentLoader.WorldFile, root =>
+    {
+        Keep(root["objectsToSpawn"]!.AsArray());
+        foreach (var level in root["levels"]!.AsArray()) Keep(level!["objectsToSpawn"]!.AsArray());
+        root["communitySpawn"] = new JsonObject { ["name"] = "" };
+    });
+
+    private static void Keep(JsonArray rows)
+    {
+        for (var i = rows.Count - 1; i >= 0; i--)
+            if (Array.IndexOf(Scenery, (string?)rows[i]!["name"]) < 0) rows.RemoveAt(i);
+    }
 
     public ScratchData KeepLevels(int count) => Edit(ContentLoader.LevelsFile, root =>
     {

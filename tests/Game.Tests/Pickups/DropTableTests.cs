@@ -139,10 +139,10 @@ public class DropTableTests : IDisposable
     [Fact]
     public void Loot_lands_on_free_spots_and_a_dropper_inside_obstacles_widens_its_disc_until_there_is_room()
     {
-        // a rock over the whole first disc but one corner of the second
-        Obstacle(new Vector3(20f, 0.5f, 20f), new Vector3(8f, 2f, 8f));
+        // a rock over the whole first disc but one corner of the second, out past the first area's furnishing
+        Obstacle(new Vector3(80f, 0.5f, 80f), new Vector3(8f, 2f, 8f));
         run.Game.RunFrames(1);
-        var dropper = Dropper<DropController>(new Vector3(20f, 0.5f, 20f));
+        var dropper = Dropper<DropController>(new Vector3(80f, 0.5f, 80f));
         dropper.dropTable = "common";
         dropper.ResolveTable();
 
@@ -157,7 +157,7 @@ public class DropTableTests : IDisposable
             var p = pickup.transform.position;
             Assert.Equal(DropController.LandingHeight, p.Y, 4);
             Assert.False(run.Game.Scene.Physics.CheckSphere(p with { Y = 0.5f }, DropController.SpotClearance, dropper.mask), $"{p} is inside the rock");
-            var reach = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(20f, 20f));
+            var reach = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(80f, 80f));
             Assert.InRange(reach, 4f, 7f + 0.001f);
         }
     }

@@ -102,7 +102,7 @@ public class HudTests
     {
         using var ui = new UiGame();
         var camera = Camera.main!;
-        var portal = ui.Game.Scene.CreateObject("PortalStandIn");
+        var portal = ui.Game.Scene.CreateObject("Portal");
         portal.transform.position = camera.ViewportToWorldPoint(new Vector3(1.4f, 0.5f, 20f));
         ui.Game.Events.PortalSpawned?.Invoke(portal);
         ui.Game.RunFrames(1);

@@ -25,7 +25,6 @@ public class PortalSpawnerTests : IDisposable
     [Fact]
     public void The_portal_opens_near_the_hero_only_once_the_boss_falls_or_a_key_is_taken_with_keys_opening_portals()
     {
-        PortalStandIn.AddTo(PickupObjectPooler.instance);
         var opened = new List<Duskfall.Engine.GameObject>();
         game.Hub.PortalSpawned += opened.Add;
         var key = (PickupObject)PickupObjectPooler.instance.Instantiate("Key", new Vector3(3f, 0f, 0f), Quaternion.Identity)!;
@@ -65,7 +64,6 @@ public class PortalSpawnerTests : IDisposable
     [Fact]
     public void With_no_free_spot_the_portal_search_gives_up_with_its_line()
     {
-        PortalStandIn.AddTo(PickupObjectPooler.instance);
         var asked = 0;
         PortalSpawner.instance.freeSpaceTest = (_, radius, _) =>
         {

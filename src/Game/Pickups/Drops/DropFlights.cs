@@ -64,8 +64,7 @@ public sealed class DropFlights : Component
         if (!item.gameObject.activeInHierarchy) return false;
         if (flight.progress >= 1f)
         {
-            if (item.trigger != null) item.trigger.enabled = true;
-            Events.instance.PickupItemActivated?.Invoke(item.gameObject, item);
+            item.Land();
             return false;
         }
         flight.progress += dt * flight.speed;

@@ -1,4 +1,6 @@
+using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Enemies.Spawning;
+using Duskfall.Game.Pickups;
 
 namespace Duskfall.Game.World.Interactions;
 
@@ -7,6 +9,8 @@ public sealed class Arch : GoalArch
 {
     public const string KeyTag = "keyGolem";
     public const string MessageKey = "archGolem";
+    /// <summary>Free space a key placed near the hero needs.</summary>
+    public const float KeyCheckRadius = 3f;
 
     protected override bool SecondChestNeedsKey => false;
 
@@ -14,9 +18,13 @@ public sealed class Arch : GoalArch
     {
         base.Interaction();
         ShowMessage(MessageKey);
-        var place = InteractionPlacement.instance;
-        if (place == null) return;
-        place.NearHero(KeyTag);
-        if (EnemySpawner.instance is { isX2Spawn: true }) place.NearHero(KeyTag);
+        PlaceKey();
+        if (EnemySpawner.instance is { isX2Spawn: true }) PlaceKey();
+    }
+
+    // the pickup pool's own near-hero placement; the key lies where it is put, as a landed drop
+    private static void PlaceKey()
+    {
+        if (PickupObjectPooler.instance?.SpawnObject(KeyTag, KeyCheckRadius, true) is PickupObject key) key.Land();
     }
 }

@@ -17,7 +17,7 @@ public sealed class ButtonCollectTime : InteractionObject
     /// <summary>Seconds the second press adds.</summary>
     public const int ExtraSeconds = 2;
     public const float ScreenMargin = 0.1f;
-    public const float ItemEffectScale = 2f;
+    public const int ItemEffectScale = 2;
     public const string ExtraSecondsText = "+2s";
 
     public readonly List<CollectItem> items = new(ItemCount);
@@ -54,12 +54,21 @@ public sealed class ButtonCollectTime : InteractionObject
         currentOnCount++;
     }
 
+    // a button gone with its area mid-game takes its items with it: nothing would end them, and a touch of
+    // one would count for the button's next hand-out
+    protected override void OnDisable()
+    {
+        if (!isCounting) return;
+        isCounting = false;
+        for (var i = 0; i < items.Count; i++) items[i].TimeUp();
+    }
+
     private void StartGame()
     {
-        var place = InteractionPlacement.instance;
+        var place = InteractionSpawner.instance;
         for (var i = 0; place != null && i < ItemCount; i++)
         {
-            if (place.InScreen(ItemTag, ScreenMargin, ItemEffectScale) is not CollectItem item) continue;
+            if (place.SpawnInScreen(ItemTag, ScreenMargin, ItemEffectScale) is not CollectItem item) continue;
             item.button = this;
             items.Add(item);
         }
@@ -87,7 +96,7 @@ public sealed class ButtonCollectTime : InteractionObject
     public void ItemCollected()
     {
         collectedItems++;
-        if (collectedItems == ItemCount) InteractionPlacement.instance?.LegendaryChest(true, true);
+        if (collectedItems == ItemCount) InteractionSpawner.instance?.SpawnChestLegendary(true, true);
     }
 
     // the countdown shows these every second: built once, not per tick

@@ -29,9 +29,12 @@ public sealed class CollectItem : InteractionObject
         button?.ItemCollected();
     }
 
-    /// <summary>The countdown ran out.</summary>
+    /// <summary>The countdown ran out, or its button went: an item still lying goes, with its effect where it can be seen.</summary>
     public void TimeUp()
     {
-        if (!isTriggered && gameObject.activeInHierarchy) disableFeedback?.Play(this);
+        button = null;
+        if (isTriggered) return;
+        if (gameObject.activeInHierarchy && disableFeedback != null) disableFeedback.Play(this);
+        else gameObject.SetActive(false);
     }
 }

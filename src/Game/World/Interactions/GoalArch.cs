@@ -31,10 +31,11 @@ public abstract class GoalArch : InteractionObject
     {
         if (isBallTriggered) return;
         isBallTriggered = true;
-        var place = InteractionPlacement.instance;
-        place?.LegendaryChest(true, true);
+        if (InteractionCounters.instance != null) InteractionCounters.instance.goals++;
+        var place = InteractionSpawner.instance;
+        place?.SpawnChestLegendary(true, true);
         ShowMessage(GoalKey);
-        if (isSuperBall) place?.LegendaryChest(false, SecondChestNeedsKey);
+        if (isSuperBall) place?.SpawnChestLegendary(false, SecondChestNeedsKey);
     }
 
     public override void OnPooled()

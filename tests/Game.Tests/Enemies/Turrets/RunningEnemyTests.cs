@@ -18,7 +18,7 @@ public class RunningEnemyTests : IDisposable
     public RunningEnemyTests()
     {
         Enemies.PlaceHero(0f, 0f);
-        Enemies.Hub.InteractionObjectTriggered += touched.Add;
+        Enemies.Hub.InteractionObjectTriggered += o => { if (o is EnemyInteractionRunning) touched.Add(o); };
     }
 
     public void Dispose() => game.Dispose();

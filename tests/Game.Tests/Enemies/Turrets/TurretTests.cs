@@ -20,6 +20,27 @@ public class TurretTests : IDisposable
 
     private EnemyTurrelAtack AttackOf(EnemyTurrel turret) => (EnemyTurrelAtack)turret.damageManager;
 
+    // its watch reaches fourteen units: were it in the way, loot would scatter far and nothing could stand near it
+    [Fact]
+    public void Loot_dropped_beside_a_turret_lands_beside_it_and_a_spot_near_it_counts_as_free()
+    {
+        game.Turret(40f, 0f);
+        Enemies.RunFrames(2);
+        var dropper = Enemies.Game.Scene.CreateObject("Dropper");
+        dropper.transform.position = new Vector3(43f, 0.5f, 0f);
+        var drops = dropper.AddComponent(new Duskfall.Game.Pickups.Drops.DropController { dropTable = "common" });
+        drops.ResolveTable();
+        var landed = new List<Duskfall.Game.Pickups.PickupObject>();
+        Enemies.Hub.PickupItemActivated += (_, pickup) => landed.Add(pickup);
+        for (var i = 0; i < 10; i++) drops.DropItem("Coin");
+        Enemies.RunSeconds(1f);
+
+        Assert.Equal(10, landed.Count);
+        Assert.All(landed, p => Assert.InRange(Vector3.Distance(p.transform.position with { Y = 0f }, new Vector3(43f, 0f, 0f)), 0f, 7f));
+        var nearHero = Duskfall.Game.World.InteractionSpawner.instance.spawnCheckLayers;
+        Assert.False(Enemies.Game.Scene.Physics.CheckSphere(new Vector3(48f, 0f, 0f), 2.5f, nearHero));
+    }
+
     [Fact]
     public void A_turret_fires_at_once_and_then_every_two_seconds_while_the_hero_is_in_reach_and_falls_silent_when_it_leaves()
     {

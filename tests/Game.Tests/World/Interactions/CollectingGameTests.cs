@@ -41,7 +41,7 @@ public class CollectingGameTests : IDisposable
         Assert.Equal("0", run.Messages[^1]);
         Assert.Equal(presses > 1, run.Messages.Contains("+2s"));
         Assert.Contains("12", run.Messages);
-        Assert.Equal(0, run.Placement.chestsRequested);
+        Assert.Equal(0, run.Placement.legendaryChestsRequested);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class CollectingGameTests : IDisposable
         run.Game.RunFrames(2);
 
         Assert.Equal(10, button.collectedItems);
-        Assert.Equal(1, run.Placement.chestsRequested);
+        Assert.Equal(1, run.Placement.legendaryChestsRequested);
         Assert.All(items, item => Assert.False(item.gameObject.activeSelfFlag));
     }
 

@@ -89,20 +89,20 @@ public class FootballTests : IDisposable
 
         Assert.True(arch.isBallTriggered);
         Assert.False(arch.isTriggered); // a ball is not the hero
-        Assert.Equal(1, run.Placement.chestsRequested);
+        Assert.Equal(1, run.Placement.legendaryChestsRequested);
         Assert.Contains("Goal!", run.Messages);
 
         ball.transform.position = new Vector3(hero.X + 16f, 0f, hero.Z);
         ball.rb.velocity = new Vector3(-8f, 0f, 0f);
         run.Game.RunSeconds(1f);
-        Assert.Equal(1, run.Placement.chestsRequested);
+        Assert.Equal(1, run.Placement.legendaryChestsRequested);
 
         var other = run.Place<ArchX2Spawn>("archX2Spawn", hero.X - 20f, hero.Z + 20f);
         var super = run.Place<Ball>("superBall", hero.X - 16f, hero.Z + 20f);
         super.rb!.velocity = new Vector3(-8f, 0f, 0f);
         run.Game.RunSeconds(1f);
         Assert.True(other.isBallTriggered);
-        Assert.Equal(3, run.Placement.chestsRequested);
+        Assert.Equal(3, run.Placement.legendaryChestsRequested);
     }
 
     [Fact]

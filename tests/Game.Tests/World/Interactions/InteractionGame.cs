@@ -103,7 +103,7 @@ internal sealed class InteractionGame : IDisposable
 
     public int Count(string line) => Heard.Count(l => l == line);
 
-    public InteractionPlacement Placement => InteractionPlacement.instance;
+    public InteractionSpawner Placement => InteractionSpawner.instance;
 
     public void Dispose() => Game.Dispose();
 }
