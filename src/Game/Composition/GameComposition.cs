@@ -42,6 +42,7 @@ public static partial class GameComposition
             BuildGrowth(context);
             BuildPickups(context);
             BuildInteractions(context);
+            BuildCrafting(context);
             BuildAbilityTemplates(context);
             BuildTurrets(context);
             BuildLevels(context);

@@ -1,0 +1,84 @@
+using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Items.Crafting;
+using Duskfall.Game.Pickups;
+using Duskfall.Game.Ui;
+
+namespace Duskfall.Game.Items.Collections;
+
+/// <summary>A recipe scroll found: the recipe it reveals.</summary>
+public sealed class NewScrollPopup : Popup
+{
+    [ThreadStatic] public static NewScrollPopup? instance;
+
+    public RuneRecipeRow? scroll;
+    /// <summary>Scrolls found in this run.</summary>
+    public int scrollsFound;
+
+    private Action<PickupObject>? onScroll;
+    private Action? onFailed;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+        holdsPause = true;
+        var hub = Events.instance;
+        hub.ScrollTriggered += onScroll = OnScrollTriggered;
+        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var hub = Events.instance;
+        hub.ScrollTriggered -= onScroll;
+        hub.LevelFailed -= onFailed;
+        if (instance == this) instance = null;
+    }
+
+    private void OnScrollTriggered(PickupObject _)
+    {
+        Events.instance.GamePause?.Invoke();
+        InitScroll();
+    }
+
+    /// <summary>A recipe drawn at random from the whole catalogue, known ones included.</summary>
+    public void InitScroll()
+    {
+        var recipes = ItemGrants.Current?.Recipes;
+        if (recipes == null || recipes.Count == 0)
+        {
+            Debug.LogWarning("New scroll: the catalogue holds no recipe");
+            if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+            return;
+        }
+        InitScroll(recipes[scene.Random.Range(0, recipes.Count)]);
+    }
+
+    public void InitScroll(RecipeItem item)
+    {
+        scrollsFound++;
+        item.isScrollUnlocked = true;
+        ItemGrants.Current?.Save();
+        if (scroll != null)
+        {
+            scroll.item = item;
+            scroll.Init();
+        }
+        Show(true);
+    }
+
+    public void Close()
+    {
+        Hide(true);
+        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+    }
+
+    protected override void OnEscapeClicked()
+    {
+        if (!isShown) return;
+        EscapeManager.TakeBackKey();
+        Close();
+    }
+}

@@ -1,0 +1,45 @@
+using Duskfall.Engine;
+using Duskfall.Game.Core;
+using Duskfall.Game.Ui;
+
+namespace Duskfall.Game.World.Home;
+
+/// <summary>The bar of houses that can still be built; each button's object is named after its house's key.</summary>
+public sealed class BuildButtons : Component
+{
+    public static readonly Color Highlight = new(1f, 0.78f, 0.3f, 1f);
+
+    public ActionButton[] buttons = [];
+    public Color[] normalColours = [];
+    public BuildCityPopup? buildCityPopup;
+
+    public void Refresh()
+    {
+        ResetButtonHighlights();
+        foreach (var b in buttons) b.gameObject.SetActive(Prefs.GetInt(b.gameObject.name) == 0);
+    }
+
+    public void SetHouse(BuyNewHouse house)
+    {
+        var i = (int)house;
+        if (i < 0 || i >= buttons.Length) return;
+        HighlightButton(buttons[i]);
+        buildCityPopup?.Choose(house);
+    }
+
+    public void HighlightButton(ActionButton button)
+    {
+        ResetButtonHighlights();
+        var image = button.GetComponent<Image>();
+        if (image != null) image.color = Highlight;
+    }
+
+    public void ResetButtonHighlights()
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var image = buttons[i].GetComponent<Image>();
+            if (image != null && i < normalColours.Length) image.color = normalColours[i];
+        }
+    }
+}
