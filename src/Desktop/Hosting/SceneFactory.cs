@@ -30,6 +30,7 @@ public static class SceneFactory
             dataDirectory = data ?? Path.Combine(AppContext.BaseDirectory, DataFolders.DataFolderName),
             persistentDirectory = persistent,
             services = DesktopServices.Create(log, options.Culture, opener?.Invoke(log)),
+            itemPickups = !options.NoItemPickups,
         };
         GameComposition.Build(scene, setup);
         // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread

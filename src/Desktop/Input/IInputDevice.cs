@@ -22,4 +22,6 @@ public interface IInputDevice
     bool GamepadBackPressed { get; }
     /// <summary>The first gamepad's left stick, y up; zero without a gamepad.</summary>
     Vector2 GamepadStick { get; }
+    /// <summary>Mouse wheel notches since the last poll, positive away from the user.</summary>
+    float MouseWheel => 0f;
 }

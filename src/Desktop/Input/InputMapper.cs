@@ -78,6 +78,7 @@ public sealed class InputMapper(IInputDevice device, IButtonWatcher? watcher = n
         var direction = StickMath.Clamp(Keyboard() + StickMath.DeadZone(device.GamepadStick, GamepadDeadZone) + drag.Direction);
         frame.SetStick(direction, drag.Held, drag.Origin, drag.Origin + drag.KnobOffset, drag.Radius);
         frame.Back = Edges.Tapped(KeyboardKey.Escape) || Edges.GamepadBackPressed;
+        frame.Wheel = device.MouseWheel;
         frame.ApplyInput(scene);
         ShotRequested = Edges.Tapped(KeyboardKey.F12);
         Edges.Clear(keepMouseFrom: 1);

@@ -16,6 +16,8 @@ public sealed class RaylibInput : IInputDevice
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
     public bool GamepadBackPressed => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
 
+    public float MouseWheel => Raylib.GetMouseWheelMove();
+
     public Vector2 GamepadStick =>
         Raylib.IsGamepadAvailable(0)
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))

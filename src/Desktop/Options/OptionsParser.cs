@@ -12,6 +12,7 @@ public static class OptionsParser
           --game-data DIR      folder of the game's data files (default: the data folder beside the game)
           --seed N             seed of the game's random source (default 1)
           --autoplay           a built-in pilot plays
+          --no-item-pickups    weapons, shields and armour lying in the world offer nothing (to compare runs)
           --width W            window width in pixels, 160 to 16384 (default 540)
           --height H           window height in pixels, 160 to 16384 (default 960)
           --frames N           stop after N frames
@@ -51,6 +52,9 @@ public static class OptionsParser
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
+                    break;
+                case "--no-item-pickups":
+                    options.NoItemPickups = true;
                     break;
                 case "--headless":
                     options.Headless = true;

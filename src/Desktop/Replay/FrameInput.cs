@@ -32,6 +32,8 @@ public sealed class FrameInput
     public Vector2 StickHandle;
     public float StickRadius;
     public bool Back;
+    /// <summary>Mouse wheel notches this frame, for scroll views.</summary>
+    public float Wheel;
     public sbyte Pause;
 
     public Vector2 PointerAt(int i) => pointerAt[i];
@@ -45,6 +47,7 @@ public sealed class FrameInput
         PointerCount = 0;
         HasStick = false;
         Back = false;
+        Wheel = 0f;
         Pause = NoPauseChange;
     }
 
@@ -102,6 +105,7 @@ public sealed class FrameInput
     {
         var input = scene.Input;
         for (var i = 0; i < PointerCount; i++) input.SetPointer(pointerAt[i], pointerHeld[i]);
+        input.ScrollDelta = Wheel;
         if (HasStick)
         {
             var stick = input.Joystick;

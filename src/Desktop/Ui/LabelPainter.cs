@@ -23,19 +23,22 @@ public sealed class LabelPainter : IDisposable
     {
         this.font = font;
         cache = new TextBlockCache(font.Metrics);
+        TextMeasure.Current = new GlyphTextMeasure(font.Metrics);
     }
 
     public unsafe void Draw(Label label, Rect rect, Vector2 pixelScale, float alpha, Vector2 offset)
     {
         if (string.IsNullOrEmpty(label.text)) return;
-        var size = label.fontSize * pixelScale.Y;
+        var k = pixelScale.Y;
+        if (!(k > 0f)) return;
+        var fontSize = label.FittedFontSize(rect.width / k, rect.height / k);
+        var size = fontSize * k;
         if (!(size >= 1f)) return;
         var colour = Colors.ToRaylib(label.color);
         colour = UiShapes.Fade(colour, alpha);
         if (colour.A == 0) return;
         // laid out in canvas units: a popup scaling in keeps hitting the same layout instead of making one per frame
-        var k = pixelScale.Y;
-        var block = cache.Get(label.text, label.fontSize, 0f, rect.width / k, label.wrap);
+        var block = cache.Get(label.text, fontSize, 0f, rect.width / k, label.wrap);
         var advance = size * LineSpacing;
         var total = size + (block.LineCount - 1) * advance;
         var h = label.alignment.Horizontal();

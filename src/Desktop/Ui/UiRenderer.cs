@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskfall.Engine;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Duskfall.Desktop.Ui;
 
@@ -45,9 +46,20 @@ public sealed class UiRenderer : IDisposable
             }
         }
         var disabledRect = default(Rect);
+        var scissor = false;
+        var scissorRect = default(Rect);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            // graphics under a scroll view's mask are cut to it; runs of the same mask share one scissor
+            if (item.clipped != scissor || (scissor && item.clip != scissorRect))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = item.clipped;
+                scissorRect = item.clip;
+                if (scissor) Raylib.BeginScissorMode((int)MathF.Floor(scissorRect.x), (int)MathF.Floor(scissorRect.y),
+                    (int)MathF.Ceiling(scissorRect.width), (int)MathF.Ceiling(scissorRect.height));
+            }
             var offset = Vector2.Zero;
             var alpha = item.alpha;
             // the button's own image sinks by itself; what lies on it follows
@@ -67,6 +79,7 @@ public sealed class UiRenderer : IDisposable
                     break;
             }
         }
+        if (scissor) Raylib.EndScissorMode();
     }
 
     private static bool Inside(Rect inner, Rect outer) =>

@@ -38,6 +38,9 @@ public sealed class InputState
     /// <summary>The pointer was lifted in this frame.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>Mouse wheel travel this frame, in notches; positive rolls the view's content up (towards its top).</summary>
+    public float ScrollDelta { get; set; }
+
     public int ScreenWidth { get; private set; } = 540;
     public int ScreenHeight { get; private set; } = 960;
 
@@ -155,6 +158,7 @@ public sealed class InputState
         PointerDown = false;
         PointerUp = false;
         PointerDelta = Vector2.Zero;
+        ScrollDelta = 0f;
         var write = 0;
         for (var read = 0; read < count; read++)
         {

@@ -120,6 +120,9 @@ public sealed class UiEventSystem : Component
         }
     }
 
+    /// <summary>Drops the press under way without a click, as a scroll view does when the press turns into a drag.</summary>
+    public void CancelPress() => ReleasePress();
+
     /// <summary>The top-most raycast target under a window pixel (y down), or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {

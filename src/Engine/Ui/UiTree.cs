@@ -121,6 +121,8 @@ internal static class UiTree
             var r = rect;
             var s = scale;
             if (widget != null) r = widget.Layout(rect, scale, out s);
+            // nothing under a mask is hit outside it: rows scrolled out of view are not there to press
+            if (Masks(go) && !r.Contains(p)) continue;
             var hit = HitChildren(go, r, s, p);
             if (hit != null) return hit;
             if (r.Contains(p) && HasRaycastTarget(go)) return go;
@@ -151,11 +153,18 @@ internal static class UiTree
         if (alpha <= 0f) return;
         var k = canvas.scaleFactor;
         var rect = canvas.rect;
-        AddGraphics(root, rect, Vector2.One, alpha, k, items);
-        Collect(root, rect, Vector2.One, alpha, k, items);
+        AddGraphics(root, rect, Vector2.One, alpha, k, items, default, false);
+        Collect(root, rect, Vector2.One, alpha, k, items, default, false);
     }
 
-    private static void Collect(GameObject obj, in Rect rect, Vector2 scale, float alpha, float k, List<UiDrawItem> items)
+    /// <summary>Whether an object clips what lies under it to its rectangle.</summary>
+    public static bool Masks(GameObject go)
+    {
+        var m = go.GetComponent<RectMask>();
+        return m != null && m.enabled;
+    }
+
+    private static void Collect(GameObject obj, in Rect rect, Vector2 scale, float alpha, float k, List<UiDrawItem> items, Rect clip, bool clipped)
     {
         var children = obj.transform.childList;
         for (var i = 0; i < children.Count; i++)
@@ -168,8 +177,16 @@ internal static class UiTree
             var r = rect;
             var s = scale;
             if (widget != null) r = widget.Layout(rect, scale, out s);
-            AddGraphics(go, r, s, a, k, items);
-            Collect(go, r, s, a, k, items);
+            // the mask's own graphics stay whole; what lies under it is cut to it, and to any mask above
+            AddGraphics(go, r, s, a, k, items, clip, clipped);
+            var childClip = clip;
+            var childClipped = clipped;
+            if (Masks(go))
+            {
+                childClip = clipped ? clip.Intersect(r) : r;
+                childClipped = true;
+            }
+            Collect(go, r, s, a, k, items, childClip, childClipped);
         }
     }
 
@@ -179,14 +196,16 @@ internal static class UiTree
         return g != null && g.enabled ? alpha * g.clampedAlpha : alpha;
     }
 
-    private static void AddGraphics(GameObject go, in Rect rect, Vector2 scale, float alpha, float k, List<UiDrawItem> items)
+    private static void AddGraphics(GameObject go, in Rect rect, Vector2 scale, float alpha, float k, List<UiDrawItem> items, Rect clip, bool clipped)
     {
+        // wholly outside its mask: nothing of it would show
+        if (clipped && (clip.width <= 0f || clip.height <= 0f || rect.Intersect(clip).width <= 0f)) return;
         var components = go.components;
         Selectable? selectable = null;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Selectable { enabled: true } s) { selectable = s; break; }
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic { enabled: true } g)
-                items.Add(new UiDrawItem(g, rect.Scaled(k), alpha, scale * k, selectable));
+                items.Add(new UiDrawItem(g, rect.Scaled(k), alpha, scale * k, selectable, clipped ? clip.Scaled(k) : default, clipped));
     }
 }

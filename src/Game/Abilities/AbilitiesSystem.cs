@@ -213,7 +213,7 @@ public sealed partial class AbilitiesSystem : Component
 
     private void ResumeUnlessBlocked()
     {
-        if (PanelStack.MayResume(nextLevelPopup)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(nextLevelPopup);
     }
 
     /// <summary>Deactivates every owned ability, the acquired ones first.</summary>

@@ -31,7 +31,7 @@ namespace Duskfall.Game.Abilities;
 /// RegisterAbilityTemplates / RegisterMoreAbilityTemplates, pool sizes in pools.json, and the names of its row
 /// values in <see cref="AbilityRowFields"/> so the loader checks every row.
 /// </summary>
-public abstract class Ability
+public abstract class Ability : IModifiable
 {
     public const string UpgradeDataNotFound = "Upgrade data not found for level ";
     /// <summary>Room for a whole horde, for the lists of abilities that cover wide areas: they then never grow in play.</summary>
@@ -80,9 +80,9 @@ public abstract class Ability
         data.isCustomDescription = d.isCustomDescription;
     }
 
-    public virtual void OnModifierAdded(Modifier modifier) { }
+    public virtual void OnModifierAdded(Modifier modifier) => modifier.ApplyModifier(this);
 
-    public virtual void OnModifierRemoved(Modifier modifier) { }
+    public virtual void OnModifierRemoved(Modifier modifier) => modifier.RemoveModifier(this);
 
     /// <summary>
     /// Starts the ability on <paramref name="host"/>: fresh at level 1 when <paramref name="isResetData"/>, otherwise

@@ -33,7 +33,5 @@ public static partial class GameComposition
     // found and kept aside at launch. Each owner removes its line when it loads its own file.
     private static void CheckSaveFiles()
     {
-        SaveManager.Load<ModifiersData>(SaveManager.ModifiersDataKey);
-        SaveManager.Load<CollectionItemDataList>(SaveManager.ItemsDataKey);
     }
 }

@@ -3,7 +3,6 @@ using Duskfall.Engine;
 using Duskfall.Game.Content;
 using Duskfall.Game.Core;
 using Duskfall.Game.Items;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Items.Potions;
 using Duskfall.Game.Items.Runes;
 using Duskfall.Game.Pickups;
@@ -26,10 +25,13 @@ public static partial class GameComposition
     ];
     private static readonly string[] CityMerchants = ["ResetAbilityTower", "RunesSeller", "Blacksmith", "ShopMag", "CapritiousTrader"];
 
-    // the runes, the recipe catalogue, the potions, the merchants' popups and the home city
+    // the crafting data, between the two steps of the build: its popups wait for the item catalogue
+    [ThreadStatic] private static CraftingDefinition? craftingData;
+
+    // the runes, the potions, the home city's kinds and pools; the merchants' popups follow the catalogue
     private static void BuildCrafting(BuildContext c)
     {
-        var d = LoadCrafting(c);
+        var d = craftingData = LoadCrafting(c);
         var systems = c.Scene.CreateObject("Crafting");
         var runes = new Rune[ImportantItemsManager.RuneSlots];
         for (var i = 0; i < runes.Length; i++)
@@ -38,17 +40,10 @@ public static partial class GameComposition
             runes[i] = new Rune { type = (RuneType)i, name = def?.name ?? ((RuneType)i).ToString(), color = Color.TryParseHex(def?.color ?? "", out var k) ? k : Color.White };
         }
         systems.AddComponent(new RuneBook { runes = runes });
-        var catalogue = new RecipeCatalogue();
-        foreach (var r in d.recipes)
-            catalogue.recipes.Add(new RecipeItem { weaponName = r.name, icon = "scroll", requiredRunes = r.runes.ConvertAll(k => runes[k]) });
-        systems.AddComponent(catalogue);
         systems.AddComponent<PotionManager>();
         systems.AddComponent<HomeCounters>();
-
+        systems.AddComponent<CraftCounters>();
         BuildCraftingKinds(c, d);
-        var counters = systems.AddComponent<CraftCounters>();
-        counters.catalogue = catalogue;
-        BuildCraftingUi(c, d, counters, runes);
     }
 
     private static CraftingDefinition LoadCrafting(BuildContext c)

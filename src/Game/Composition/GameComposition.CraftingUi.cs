@@ -4,7 +4,7 @@ using Duskfall.Game.Content;
 using Duskfall.Game.Core;
 using Duskfall.Game.Items;
 using Duskfall.Game.Items.Collections;
-using Duskfall.Game.Items.Crafting;
+using Duskfall.Game.Modifiers;
 using Duskfall.Game.Items.Runes;
 using Duskfall.Game.Ui;
 using static Duskfall.Game.Ui.UiFactory;
@@ -17,13 +17,18 @@ public static partial class GameComposition
 
     // the well and its picker, the scroll collection over them, the new-scroll popup, the seller, the shops, the
     // item collection off the pause popup, the house popups and the HUD's house button
-    private static void BuildCraftingUi(BuildContext c, CraftingDefinition d, CraftCounters counters, Rune[] runes)
+    private static void BuildCraftingUi(BuildContext c)
     {
+        var d = craftingData ?? new CraftingDefinition();
+        craftingData = null;
         var parent = c.UiSafeArea;
+        var counters = c.Scene.FindFirst<CraftCounters>()!;
+        var runes = c.Scene.FindFirst<RuneBook>()!.runes;
+        var recipes = c.Scene.FindFirst<ItemsSystem>()?.allItems ?? new List<Item>();
         var picker = BuildAddRunePopup(parent, runes);
         var well = BuildRunesWellPopup(parent, picker);
         // built after the well and its picker, so they draw above them
-        var scrolls = BuildScrollCollectionPopup(parent, counters.catalogue!.recipes);
+        var scrolls = BuildScrollCollectionPopup(parent, recipes);
         well.scrollCollectionPopup = scrolls;
         picker.transform.SetAsLastSibling();
         BuildNewScrollPopup(parent);
@@ -35,7 +40,7 @@ public static partial class GameComposition
         BuildHousePopups(parent, d);
         BuildHouseButton(c);
         var pause = c.Core.GetComponent<UpdateSystem>()!.pausePopup as LevelPausePopup;
-        if (pause != null) BuildCollection(parent, pause, counters.catalogue!.recipes);
+        if (pause != null) BuildCollection(parent, pause, recipes);
     }
 
     private static RunesWellPopup BuildRunesWellPopup(GameObject parent, AddRunePopup picker)
@@ -90,7 +95,7 @@ public static partial class GameComposition
         return popup;
     }
 
-    private static ScrollCollectionPopup BuildScrollCollectionPopup(GameObject parent, List<RecipeItem> recipes)
+    private static ScrollCollectionPopup BuildScrollCollectionPopup(GameObject parent, List<Item> recipes)
     {
         var group = PanelFrame(parent, "ScrollCollectionPopup", dim: true);
         var card = Card(group.gameObject, "scrollCollection", new Vector2(960, 260 + recipes.Count * 200f));
@@ -102,7 +107,7 @@ public static partial class GameComposition
     }
 
     // the item's name over its four rune slots
-    private static RuneRecipeRow RecipeRow(GameObject card, string name, float top, RecipeItem? item)
+    private static RuneRecipeRow RecipeRow(GameObject card, string name, float top, Item? item)
     {
         var row = Row(card, name, 0f, top, 185f, inset: 40f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
@@ -144,7 +149,7 @@ public static partial class GameComposition
         popup.buyAdsButton = free;
     }
 
-    private static void BuildCollection(GameObject parent, LevelPausePopup pause, List<RecipeItem> recipes)
+    private static void BuildCollection(GameObject parent, LevelPausePopup pause, List<Item> recipes)
     {
         var group = PanelFrame(parent, "CollectionPopup", dim: true);
         var rows = (recipes.Count + 2) / 3;
@@ -155,9 +160,9 @@ public static partial class GameComposition
             var at = new Vector2(-310f + i % 3 * 310f, 180f + i / 3 * 300f);
             var button = Button<ActionButton>(card, "CollectionItem" + (i + 1), TopCentre, new Vector2(290, 280), at, UiTheme.PanelInner);
             var image = Icon(button.gameObject, "ItemIcon", recipes[i].icon, TopCentre, new Vector2(120, 120), new Vector2(0, 20), UiTheme.Gold);
-            Text(button.gameObject, "ItemName", 28f, UiTheme.Text, TextAlignment.MiddleCenter, recipes[i].weaponName, bold: true, left: 10, top: 140, right: 10, bottom: 50);
+            var name = Text(button.gameObject, "ItemName", 28f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 10, top: 140, right: 10, bottom: 50);
             var count = Text(button.gameObject, "ItemCount", UiTheme.SmallSize, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true, left: 10, top: 225, right: 10, bottom: 8);
-            var slot = button.gameObject.AddComponent(new CollectionItemButton { item = recipes[i], itemButton = button, itemImage = image, countText = count });
+            var slot = button.gameObject.AddComponent(new CollectionItemButton { item = recipes[i], itemButton = button, itemImage = image, countText = count, nameText = name });
             button.action = slot.OnCollectionButtonClick;
             buttons[i] = slot;
         }

@@ -91,7 +91,7 @@ public static partial class GameComposition
             var name = p.kind == "scroll" ? "EyeProductScroll" + (scrolls.Count + 1) : "EyeProduct_" + p.kind;
             var button = Button<ActionButton>(card, name, TopCentre, new Vector2(450, 165), at, UiTheme.PanelInner);
             Icon(button.gameObject, "ProductIcon", ProductIcon(p.kind), LeftMiddle, new Vector2(90, 90), new Vector2(18, 0), UiTheme.Gold);
-            var caption = Text(button.gameObject, "ProductName", 28f, UiTheme.Text, TextAlignment.MiddleLeft, p.kind == "scroll" ? p.parameter : p.kind, bold: true, left: 120, top: 8, right: 16, bottom: 70);
+            var caption = Text(button.gameObject, "ProductName", 28f, UiTheme.Text, TextAlignment.MiddleLeft, p.kind == "scroll" ? "scrollProduct" : p.kind, bold: true, left: 120, top: 8, right: 16, bottom: 70);
             Icon(button.gameObject, "PriceEye", "eye", LeftMiddle, new Vector2(50, 50), new Vector2(125, 38), UiTheme.Experience);
             var price = Text(button.gameObject, "ProductPrice", UiTheme.SmallSize, UiTheme.Gold, TextAlignment.MiddleLeft, bold: true, left: 185, top: 90, right: 16, bottom: 10);
             var product = button.gameObject.AddComponent(new EyeProduct

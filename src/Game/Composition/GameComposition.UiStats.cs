@@ -8,7 +8,8 @@ namespace Duskfall.Game.Composition;
 public static partial class GameComposition
 {
     private const float StatRowHeight = 54f;
-    private const int ItemRows = 4;
+    // an item can roll up to ten lines
+    private const int ItemRows = 10;
 
     private static StatsPopup BuildStatsPopup(GameObject parent)
     {
@@ -56,7 +57,8 @@ public static partial class GameComposition
         popup.runePowerText = StatLine(page, "statRunePower", ref y);
         popup.runeHealthText = StatLine(page, "statRuneHealth", ref y);
 
-        var items = pages[1];
+        // three items of ten lines each do not fit the page: it scrolls, and a slot with nothing worn takes no room
+        var items = PopupKit.ScrollStack(pages[1], "ItemsScroll", 6f).gameObject;
         var iy = 0f;
         popup.carried = CarriedSection(items, ref iy);
         popup.weaponTitle = ItemTitle(items, "weapon", ref iy);

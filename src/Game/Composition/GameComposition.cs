@@ -49,7 +49,10 @@ public static partial class GameComposition
             BuildEnemies(context);
             BuildMinions(context);
             BuildAbilities(context);
+            BuildModifiers(context);
             BuildCamera(context);
+            BuildEquipment(context);
+            BuildCraftingUi(context);
         });
         if (context.DataFaults.Count > 0) throw new ContentException(context.DataFaults);
     }

@@ -12,4 +12,6 @@ public sealed class GameSetup
     public string persistentDirectory = "";
     /// <summary>The platform services; null gives recording stand-ins on the scene's log.</summary>
     public ServiceSet? services;
+    /// <summary>False: weapons, shields and armour found in the world offer nothing (runs compared without them).</summary>
+    public bool itemPickups = true;
 }

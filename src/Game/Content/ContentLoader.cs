@@ -21,9 +21,10 @@ public static class ContentLoader
     public const string InteractionsFile = "interactions.json";
     public const string TurretsFile = "turrets.json";
     public const string WorldFile = "world.json";
+    public const string ModifiersFile = "modifiers.json";
 
     /// <summary>Every file the loader reads, in the order it reads them.</summary>
-    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile, TurretsFile, WorldFile];
+    public static readonly IReadOnlyList<string> Files = [HeroFile, LevelsFile, ExperienceFile, SunFile, WeatherFile, PoolsFile, PickupsFile, DropsFile, EnemiesFile, WavesFile, InteractionsFile, TurretsFile, WorldFile, ModifiersFile];
 
     public static ContentLoadResult Load(string dataDirectory)
     {
@@ -63,10 +64,11 @@ public static class ContentLoader
             if (pools != null && poolsSound) world.CheckPoolSizes(errors.In(PoolsFile), pools);
         }
 
+        var modifiers = Read<ModifiersDefinition>(dataDirectory, ModifiersFile, errors);
         var abilities = AbilitiesLoader.Load(dataDirectory, errors, warnings);
 
         if (errors.Count > 0 || hero == null || levels == null || experience == null || sun == null || weather == null || pools == null || pickups == null || drops == null
-            || enemies == null || waves == null || abilities == null || interactions == null || turrets == null || world == null)
+            || enemies == null || waves == null || abilities == null || interactions == null || turrets == null || world == null || modifiers == null)
             return new ContentLoadResult(null, errors.Lines, warnings.Lines);
 
         var content = new GameContent
@@ -85,6 +87,7 @@ public static class ContentLoader
             interactions = interactions,
             turrets = turrets,
             world = world,
+            modifiers = modifiers,
         };
         return new ContentLoadResult(content, errors.Lines, warnings.Lines);
     }

@@ -1,8 +1,7 @@
 namespace Duskfall.Game.Content;
 
 /// <summary>
-/// The merchants' and the home city's own data (crafting.json): the ten named runes and their looks, the recipes
-/// the well knows until the item catalogue brings its own, the prices, the capricious trader's prizes and the
+/// The merchants' and the home city's own data (crafting.json): the ten named runes and their looks, the prices, the capricious trader's prizes and the
 /// eye trader's products.
 /// </summary>
 public sealed class CraftingDefinition : IValidated
@@ -16,7 +15,6 @@ public sealed class CraftingDefinition : IValidated
     public List<PoolDefinition> worldPools = new();
     /// <summary>One per kind, in kind order.</summary>
     public List<RuneDefinition> runes = new();
-    public List<RecipeDefinition> recipes = new();
     [Bounds(0, 2_000_000_000)] public int housePrice = 100_000_000;
     [Bounds(0, 2_000_000_000)] public int cityHousePrice = 50_000_000;
     [Bounds(0, 2_000_000_000)] public int runeSellerPrice = 200_000;
@@ -48,16 +46,6 @@ public sealed class CraftingDefinition : IValidated
             if (runes[i] == null || string.IsNullOrEmpty(runes[i].name)) errors.In(ContentErrors.Entry(nameof(runes), i)).Add("name", "must be set");
             else errors.In(ContentErrors.Entry(nameof(runes), i, runes[i].name)).Colour("color", runes[i].color);
         }
-        for (var i = 0; i < recipes.Count; i++)
-        {
-            var r = recipes[i];
-            var at = errors.In(ContentErrors.Entry(nameof(recipes), i, r?.name));
-            if (r == null || string.IsNullOrEmpty(r.name)) { at.Add("name", "must be set"); continue; }
-            if (r.runes.Count is < 1 or > 4) at.Add("runes", $"must hold one to four runes (found {r.runes.Count})");
-            foreach (var k in r.runes)
-                if (k is < 0 or > 9) at.Add("runes", $"holds {k}; a rune kind is 0 to 9");
-        }
-        errors.Unique(nameof(recipes), recipes.ConvertAll(r => r?.name), "name");
         if (traderPrizes.Count < 2) errors.Add(nameof(traderPrizes), "must hold at least two prizes, so that every flip can change the picture");
         for (var i = 0; i < traderPrizes.Count; i++)
         {
@@ -79,14 +67,6 @@ public sealed class RuneDefinition
 {
     public string name = "";
     public string color = "#FFFFFF";
-}
-
-/// <summary>A recipe item the well crafts from its runes, in order.</summary>
-public sealed class RecipeDefinition
-{
-    /// <summary>The item's unique name, also its text key.</summary>
-    public string name = "";
-    public List<int> runes = new();
 }
 
 /// <summary>One picture of the capricious trader's wheel.</summary>

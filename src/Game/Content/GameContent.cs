@@ -19,4 +19,6 @@ public sealed class GameContent
     public InteractionsDefinition interactions = new();
     public TurretsDefinition turrets = new();
     public WorldDefinition world = new();
+    /// <summary>Every modifier kind, in offer order.</summary>
+    public ModifiersDefinition modifiers = new();
 }

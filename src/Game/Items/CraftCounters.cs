@@ -1,6 +1,5 @@
 using Duskfall.Engine;
 using Duskfall.Game.Items.Blacksmith;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Items.Runes;
 using Duskfall.Game.Items.Trade;
 
@@ -10,14 +9,13 @@ namespace Duskfall.Game.Items;
 public sealed class CraftCounters : Component, IReportSource
 {
     public RunesWellPopup? well;
-    public RecipeCatalogue? catalogue;
     public BlackSmithPopup? blacksmith;
     public CapriciousTraderPopup? trader;
 
     public void Report(IReportSink sink)
     {
         sink.Add("runesThrown", well?.runesThrown ?? 0);
-        sink.Add("itemsCrafted", catalogue?.itemsCrafted ?? 0);
+        sink.Add("itemsCrafted", well?.itemsCrafted ?? 0);
         sink.Add("reforges", blacksmith?.reforges ?? 0);
         sink.Add("traderTurns", trader?.traderTurns ?? 0);
     }

@@ -35,6 +35,7 @@ public sealed class Autopilot : Component
     private float offerSince = -1f;
     private Vector2 stick;
     private Vector2 stuckFrom;
+    private readonly PilotEquipment equipment = new();
     private float stuckSince = -1f;
 
     /// <summary>The direction it holds the stick in (screen x right, y up); zero while standing.</summary>
@@ -64,6 +65,7 @@ public sealed class Autopilot : Component
             stateSince = now;
         }
         if (ChooseAbility(now)) return;
+        if (equipment.Answer(hands, now, reactionSeconds)) return;
         if (now - stateSince < reactionSeconds) return;
         // a tip can come up over any screen, the fail screen too, and covers its buttons until it is closed
         if (hands.CanPress(PilotAction.CloseMessage))

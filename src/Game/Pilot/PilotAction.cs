@@ -15,4 +15,8 @@ public enum PilotAction
     CloseMessage,
     /// <summary>A card of the level-up offer: a new ability first, else the least raised one.</summary>
     ChooseAbility,
+    /// <summary>The new-item popup's take button.</summary>
+    TakeItem,
+    /// <summary>The new-item popup's sell button.</summary>
+    SellItem,
 }

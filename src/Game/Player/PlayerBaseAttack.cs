@@ -192,8 +192,8 @@ public sealed class PlayerBaseAttack : Component, IBaseAttack
         effects.PlayParticle(SwordWaveParticle, position, turn, new Vector3(4f * s.attackBigMultiplier));
     }
 
-    // the modifier system lists and unlists the attack's own modifiers once it exists
-    private void OnBaseAttackEnabled() { }
+    // the attack's own modifiers may be offered only while it is on
+    private void OnBaseAttackEnabled() => ModifiersSystem.instance?.OnBaseAttackEnabled(this);
 
-    private void OnBaseAttackDisabled() { }
+    private void OnBaseAttackDisabled() => ModifiersSystem.instance?.OnBaseAttackDisabled(this);
 }

@@ -14,7 +14,7 @@ namespace Duskfall.Game.Player;
 /// The hero's stat block: base values from the hero's data, run values that combat, movement, healing and
 /// loot read, and switches that modifiers turn on. Percent values are whole percent points.
 /// </summary>
-public sealed class PlayerStats : Component
+public sealed class PlayerStats : Component, IModifiable
 {
     [ThreadStatic] public static PlayerStats instance = null!;
 
@@ -341,10 +341,11 @@ public sealed class PlayerStats : Component
         SaveStats();
     }
 
-    // modifiers carry no behaviour yet; once they do, these hand the block to them: m.ApplyModifier(this) / m.RemoveModifier(this)
-    public void OnModifierAdded(Modifier m) { }
+    public ModifiableType ModifiableType => ModifiableType.PlayerStats;
 
-    public void OnModifierRemoved(Modifier m) { }
+    public void OnModifierAdded(Modifier m) => m.ApplyModifier(this);
+
+    public void OnModifierRemoved(Modifier m) => m.RemoveModifier(this);
 
     public void OnInteractionTriggered(InteractionObject interaction) => SaveStats();
 

@@ -56,6 +56,17 @@ public sealed class PanelStack : Component
     }
 
     /// <summary>
+    /// The one rule for a popup that paused play and is now closing: raises <c>GameResume</c> when
+    /// <see cref="MayResume"/> allows it and tells whether it did. Every closing popup goes through here.
+    /// </summary>
+    public static bool ResumeAfterClose(Panel? closing)
+    {
+        if (!MayResume(closing)) return false;
+        Events.instance.GameResume?.Invoke();
+        return true;
+    }
+
+    /// <summary>
     /// Whether closing <paramref name="closing"/> may resume play: not while a popup blocks resuming, nor while
     /// another open panel paused play and is still up.
     /// </summary>

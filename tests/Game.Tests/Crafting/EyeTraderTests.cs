@@ -2,7 +2,6 @@ using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Items;
 using Duskfall.Game.Items.Collections;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Items.Potions;
 using Duskfall.Game.Items.Trade;
 using Duskfall.Game.Tests.World;
@@ -80,7 +79,7 @@ public sealed class EyeTraderTests
         var scroll = Products.scrollProducts[0];
         run(first).Click(scroll.gameObject.name);
         Assert.True(NewScrollPopup.instance!.isShown);
-        Assert.True(ItemGrants.Find(scroll.actionParameter)!.isScrollUnlocked);
+        Assert.True(ItemsSystem.instance.FindItem(scroll.actionParameter)!.isScrollUnlocked);
         Assert.False(scroll.gameObject.activeSelfFlag);
         Assert.Equal(6, Items.currentEyes);
         first.Game.Scene.NotifyApplicationQuit();

@@ -1,6 +1,6 @@
 using Duskfall.Game.Core;
 using Duskfall.Game.Items;
-using Duskfall.Game.Items.Crafting;
+using Duskfall.Game.Modifiers;
 using Duskfall.Game.Items.Runes;
 using Duskfall.Game.Tests.World;
 using Duskfall.TestSupport;
@@ -11,7 +11,6 @@ public sealed class RunesWellTests
 {
     private static RunesWellPopup Well => RunesWellPopup.instance!;
     private static Dictionary<RuneType, int> Counts => ImportantItemsManager.instance!.runesDictionary;
-    private static RecipeCatalogue Catalogue => (RecipeCatalogue)ItemGrants.Current!;
 
     private static ChestGame WithRunes(params RuneType[] runes)
     {
@@ -29,40 +28,44 @@ public sealed class RunesWellTests
         game.RunSeconds(0.4f);
     }
 
+    // the shipped Emberfang is Aethyr, Drakkar, Freyan
     [Fact]
-    public void Runes_in_slots_one_and_three_are_thrown_in_slot_order_and_craft_their_recipe()
+    public void Runes_in_slots_with_a_gap_are_thrown_in_slot_order_and_craft_their_recipe()
     {
-        using var run = WithRunes(RuneType.Aethyr, RuneType.Braeg);
-        var offers = new List<RecipeItem?>();
-        Catalogue.offered = (item, _) => offers.Add(item);
+        using var run = WithRunes(RuneType.Aethyr, RuneType.Drakkar, RuneType.Freyan);
+        var crafted = new List<Item>();
+        run.Game.Events.ModifiersSelectedRuneItem += (_, item) => crafted.Add(item);
         Place(run.Game, 1, RuneType.Aethyr);
-        Place(run.Game, 3, RuneType.Braeg);
-        Assert.Equal((0, 0), (Counts[RuneType.Aethyr], Counts[RuneType.Braeg]));
+        Place(run.Game, 2, RuneType.Drakkar);
+        Place(run.Game, 4, RuneType.Freyan);
+        Assert.Equal((0, 0, 0), (Counts[RuneType.Aethyr], Counts[RuneType.Drakkar], Counts[RuneType.Freyan]));
         run.Game.ClickWhenReady("ThrowRunesButton");
-        Assert.Equal(1, Well.runesThrown);
-        var stormEdge = ItemGrants.Find("recipeStormEdge")!;
-        Assert.Equal((true, 1), (stormEdge.isUnlocked, stormEdge.currentCount));
-        Assert.Empty(offers);
+        Assert.Equal((1, 1), (Well.runesThrown, Well.itemsCrafted));
+        Assert.Empty(crafted);
         run.Game.RunSeconds(2.1f);
-        Assert.Same(stormEdge, Assert.Single(offers));
+        var emberfang = ItemsSystem.instance.FindItem("Emberfang")!;
+        Assert.Same(emberfang, Assert.Single(crafted));
+        Assert.Equal((true, 1), (emberfang.isUnlocked, emberfang.currentCount));
         // spent for good: the file holds what is left
         var saved = Duskfall.Game.Core.Saving.SaveManager.LoadRunesData()!;
-        Assert.Equal((0, 0), (saved[0].currentRunes, saved[1].currentRunes));
+        Assert.Equal((0, 0, 0), (saved[0].currentRunes, saved[3].currentRunes, saved[5].currentRunes));
     }
 
     [Fact]
     public void The_same_runes_in_another_order_craft_nothing_and_an_ordinary_item_is_offered()
     {
-        using var run = WithRunes(RuneType.Aethyr, RuneType.Braeg);
-        var offers = new List<RecipeItem?>();
-        Catalogue.offered = (item, _) => offers.Add(item);
-        Place(run.Game, 1, RuneType.Braeg);
+        using var run = WithRunes(RuneType.Aethyr, RuneType.Drakkar, RuneType.Freyan);
+        var (crafted, ordinary) = (0, 0);
+        run.Game.Events.ModifiersSelectedRuneItem += (_, _) => crafted++;
+        run.Game.Events.ModifiersSelected += (_, _, _) => ordinary++;
+        Place(run.Game, 1, RuneType.Drakkar);
         Place(run.Game, 2, RuneType.Aethyr);
+        Place(run.Game, 3, RuneType.Freyan);
         run.Game.ClickWhenReady("ThrowRunesButton");
         run.Game.RunSeconds(2.1f);
-        Assert.Null(Assert.Single(offers));
-        Assert.Equal(0, Catalogue.itemsCrafted);
-        Assert.All(Catalogue.recipes, r => Assert.False(r.isUnlocked));
+        Assert.Equal((0, 1), (crafted, ordinary));
+        Assert.Equal(0, Well.itemsCrafted);
+        Assert.All(ItemsSystem.instance.allItems, r => Assert.False(r.isUnlocked));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Duskfall.Game.Core;
 using Duskfall.Game.Items;
 using Duskfall.Game.Items.Collections;
-using Duskfall.Game.Items.Crafting;
+using Duskfall.Game.Modifiers;
 using Duskfall.Game.Items.Trade;
 using Duskfall.Game.Player;
 using Duskfall.Game.Tests.World;
@@ -124,10 +124,10 @@ public sealed class TraderTests
     public void An_equipment_prize_offers_a_piece_of_its_kind_and_shows_no_count(string prize, int slot)
     {
         using var run = Opened(0);
-        var offered = new List<int>();
-        ((RecipeCatalogue)ItemGrants.Current!).offered = (_, s) => offered.Add(s);
+        var offered = new List<ItemType>();
+        run.Game.Events.ModifiersSelected += (_, marker, _) => offered.Add(ModifiersSystem.SlotOf(marker));
         Trader(run).ActivateSelectedItem(prize);
-        Assert.Equal(slot, Assert.Single(offered));
+        Assert.Equal((ItemType)slot, Assert.Single(offered));
         Assert.False(Trader(run).addedCountText!.gameObject.activeSelfFlag);
     }
 
@@ -137,7 +137,7 @@ public sealed class TraderTests
         using var run = Opened(0);
         Trader(run).ActivateSelectedItem("elderScroll");
         Assert.True(NewScrollPopup.instance!.isShown);
-        Assert.Single(ItemGrants.Current!.Recipes, r => r.isScrollUnlocked);
+        Assert.Single(ItemsSystem.instance.allItems, r => r.isScrollUnlocked);
         Trader(run).ActivateSelectedItem("goldenGoose");
         Assert.Contains(run.Game.LogLines, l => l.EndsWith("unknown item", StringComparison.Ordinal));
         Assert.False(Trader(run).addedCountText!.gameObject.activeSelfFlag);

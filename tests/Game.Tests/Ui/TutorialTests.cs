@@ -40,13 +40,22 @@ public class TutorialTests
     public void Closing_a_tip_while_the_new_weapon_popup_is_up_keeps_play_paused()
     {
         using var ui = new UiGame();
+        ui.Game.Click("StartButton");
         var popup = ui.Game.Get<MessagePopup>();
-        popup.isWeaponPopupShown = () => true;
+        // a popup that owns a pause, as the new-item popup does
+        var weapon = PopupKit.Frame<PausingPopup>(popup.transform.parent!.gameObject, "WeaponStandIn", "", new(600, 600), out var card, out _);
+        PopupKit.CloseButton(card, "WeaponStandInClose", weapon);
+        ui.Game.RunSeconds(0.1f);
+        weapon.Open();
         popup.Show(MessagePopup.TitleKey, "runeHealthTutorial", 0f);
         ui.Game.RunSeconds(0.4f);
         ui.Game.Click("MessageCloseButton");
         Assert.Equal(0, ui.Count("GameResume"));
         Assert.True(ui.Manager.isPause);
+
+        ui.Game.Click("WeaponStandInClose");
+        Assert.Equal(1, ui.Count("GameResume"));
+        Assert.False(ui.Manager.isPause);
     }
 
     [Fact]

@@ -54,16 +54,10 @@ public sealed class AbilityCardGrid : Component
         if (input.ScreenWidth <= input.ScreenHeight || room < Width(Math.Min(shown, perRow))) perRow = 2;
         var rows = (shown + perRow - 1) / perRow;
         var width = Width(Math.Min(shown, perRow));
-        frame.sizeDelta = new Vector2(width, top + rows * cardSize.Y + (rows - 1) * gap + bottom);
+        frame.sizeDelta = new Vector2(width, top + GridLayout.Span(rows, cardSize.Y, gap) + bottom);
         var scale = perRow > 2 ? Math.Clamp(room / width, 1f, wideScale) : 1f;
         frame.transform.localScale = new Vector3(scale, scale, 1f);
         for (var i = 0; i < shown; i++)
-        {
-            var row = i / perRow;
-            var inRow = Math.Min(perRow, shown - row * perRow);
-            var column = i - row * perRow;
-            var x = (column - (inRow - 1) * 0.5f) * (cardSize.X + gap);
-            cards[i].anchoredPosition = new Vector2(x, top + row * (cardSize.Y + gap));
-        }
+            cards[i].anchoredPosition = GridLayout.CellPosition(i, shown, perRow, cardSize, new Vector2(gap)) + new Vector2(0f, top);
     }
 }

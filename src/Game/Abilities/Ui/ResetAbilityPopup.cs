@@ -51,7 +51,7 @@ public sealed class ResetAbilityPopup : Popup
     public void OnCloseClick()
     {
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     // the back key closes it like the close button, so play does not stay paused

@@ -35,8 +35,8 @@ public class PickupObjectPooler : PoolOwner
     public LevelsManager? levelsManager;
     /// <summary>First step after filling; the abilities system replaces this stand-in with its init.</summary>
     public Action initAbilities = InitAbilitiesStandIn;
-    /// <summary>Second step after filling; the modifiers system replaces this stand-in with its load.</summary>
-    public Action loadModifiers = LoadModifiersStandIn;
+    /// <summary>Second step after filling: the modifiers system's load, set when the system is built.</summary>
+    public Action loadModifiers = static () => { };
 
     private FreeSpaceTest? freeTest;
 
@@ -102,6 +102,4 @@ public class PickupObjectPooler : PoolOwner
         ParticleSpawnSystem.instance?.PlayParticle(ParticleSpawnSystem.SpawnParticle, position, Vector3.Zero);
 
     private static void InitAbilitiesStandIn() { }
-
-    private static void LoadModifiersStandIn() { }
 }

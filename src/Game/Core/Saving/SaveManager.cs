@@ -248,8 +248,14 @@ public static class SaveManager
 
     private static string AbilityNameOf(Ability ability) => ability.data.name;
     private static int AbilityLevelOf(Ability ability) => ability.data.level;
-    private static string? ModifierIdOf(Modifier modifier) => null;
-    private static string ModifierValuesOf(Modifier modifier) => "";
-    private static void LoadModifierValues(Modifier modifier, string json) { }
-    private static CollectionItemData ItemDataOf(Item item) => new();
+    private static string? ModifierIdOf(Modifier modifier) => modifier.uniqueID;
+    private static string ModifierValuesOf(Modifier modifier) => modifier.Save();
+    private static void LoadModifierValues(Modifier modifier, string json) => modifier.Load(json);
+    private static CollectionItemData ItemDataOf(Item item) => new()
+    {
+        itemName = item.weaponName,
+        isUnlocked = item.isUnlocked,
+        isScrollUnlocked = item.isScrollUnlocked,
+        currentCount = item.currentCount,
+    };
 }

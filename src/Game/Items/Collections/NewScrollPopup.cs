@@ -1,6 +1,5 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Ui;
 
@@ -46,7 +45,7 @@ public sealed class NewScrollPopup : Popup
     /// <summary>A recipe drawn at random from the whole catalogue, known ones included.</summary>
     public void InitScroll()
     {
-        var recipes = ItemGrants.Current?.Recipes;
+        var recipes = ItemsSystem.instance?.allItems;
         if (recipes == null || recipes.Count == 0)
         {
             Debug.LogWarning("New scroll: the catalogue holds no recipe");
@@ -56,11 +55,11 @@ public sealed class NewScrollPopup : Popup
         InitScroll(recipes[scene.Random.Range(0, recipes.Count)]);
     }
 
-    public void InitScroll(RecipeItem item)
+    public void InitScroll(Item item)
     {
         scrollsFound++;
         item.isScrollUnlocked = true;
-        ItemGrants.Current?.Save();
+        ItemsSystem.instance?.SaveItems();
         if (scroll != null)
         {
             scroll.item = item;

@@ -1,5 +1,4 @@
 using Duskfall.Engine;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Items.Runes;
 
 namespace Duskfall.Game.Items.Collections;
@@ -13,7 +12,7 @@ public sealed class RuneRecipe : Component
     public Label? runeName;
     public Image? runeImage;
 
-    public void Init(Rune rune, RecipeItem item)
+    public void Init(Rune rune, Item item)
     {
         var known = item.isScrollUnlocked || item.isUnlocked;
         if (runeImage != null)

@@ -1,6 +1,5 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Ui;
 using Duskfall.Game.World;
 
@@ -32,12 +31,14 @@ public sealed class RunesWellPopup : Popup
 
     /// <summary>Throws made in this run, for the report.</summary>
     public int runesThrown;
+    /// <summary>Throws that equalled a recipe.</summary>
+    public int itemsCrafted;
 
     private Action<RunesWell>? onWell;
     private Action? onFailed;
     private Action<Rune>? onSelected;
     private Action? playFeedback;
-    private readonly List<Rune> thrown = new(Slots);
+    private readonly List<RuneType> thrown = new(Slots);
 
     protected override void Awake()
     {
@@ -115,15 +116,20 @@ public sealed class RunesWellPopup : Popup
     {
         thrown.Clear();
         foreach (var r in providedRunes)
-            if (r != null) thrown.Add(r);
+            if (r != null) thrown.Add(r.type);
         if (thrown.Count == 0)
         {
             Trade.Purse.Refuse("notEnoughRunes", "the well was asked to throw no runes");
             return;
         }
         runesThrown++;
-        var grants = ItemGrants.Current;
-        if (grants != null) grants.GetMatchingItems(new List<Rune>(thrown));
+        var items = ItemsSystem.instance;
+        if (items != null)
+        {
+            foreach (var item in items.allItems)
+                if (ItemsSystem.IsMatch(item, thrown)) { itemsCrafted++; break; }
+            items.GetMatchingItems(new List<RuneType>(thrown));
+        }
         else Debug.LogWarning("Runes well: no item catalogue to craft from");
         ImportantItemsManager.instance?.SaveRunesDataToSaveManager();
         for (var i = 0; i < Slots; i++) providedRunes[i] = null;

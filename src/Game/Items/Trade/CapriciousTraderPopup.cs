@@ -1,7 +1,7 @@
 using System.Collections;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
-using Duskfall.Game.Items.Crafting;
+using Duskfall.Game.Modifiers;
 using Duskfall.Game.Player;
 using Duskfall.Game.Services;
 using Duskfall.Game.Ui;
@@ -194,9 +194,9 @@ public sealed class CapriciousTraderPopup : Popup
                 Events.instance.ScrollTriggered?.Invoke(null!);
                 added = null;
                 break;
-            case "sword": HandleEquipmentItem(1); added = null; break;
-            case "shield": HandleEquipmentItem(2); added = null; break;
-            case "armor": HandleEquipmentItem(4); added = null; break;
+            case "sword": HandleEquipmentItem(ItemType.Weapon); added = null; break;
+            case "shield": HandleEquipmentItem(ItemType.Shield); added = null; break;
+            case "armor": HandleEquipmentItem(ItemType.Armor); added = null; break;
             default:
                 Debug.Log("unknown item");
                 added = null;
@@ -212,13 +212,13 @@ public sealed class CapriciousTraderPopup : Popup
     }
 
     /// <summary>A weapon, shield or armour with a better chance of a legendary.</summary>
-    public void HandleEquipmentItem(int itemType)
+    public void HandleEquipmentItem(ItemType itemType)
     {
         var stats = PlayerStats.instance;
         var luck = stats != null ? stats.luck : 0;
         var legendaryChance = stats != null ? stats.legendaryChanceProcent : 0;
         var isLegendary = scene.Random.Range(0f, 100f) < 5f + 0.05f * luck + 0.05f * legendaryChance;
-        ItemGrants.Current?.SelectRandomModifiers(itemType, isLegendary, 15f + 0.15f * luck, false);
+        ModifiersSystem.instance?.SelectRandomModifiers(itemType, isLegendary, 15f + 0.15f * luck, false);
     }
 
     // a turn is paid for (or given) before it spins: leaving mid-spin still grants the picture it stood on

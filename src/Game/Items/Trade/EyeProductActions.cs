@@ -1,5 +1,4 @@
 using Duskfall.Game.Items.Collections;
-using Duskfall.Game.Items.Crafting;
 using Duskfall.Game.Items.Potions;
 
 namespace Duskfall.Game.Items.Trade;
@@ -86,11 +85,16 @@ public sealed class EyeProductScroll(EyeProduct product) : IProductAction
 
     public void Execute(string parameter)
     {
-        var grants = ItemGrants.Current;
-        if (grants == null || !grants.UnlockScroll(parameter)) return;
-        var item = ItemGrants.Find(parameter);
-        if (item != null) NewScrollPopup.instance?.InitScroll(item);
+        var items = ItemsSystem.instance;
+        var item = items?.FindItem(parameter);
+        if (item == null)
+        {
+            Engine.Debug.LogWarning($"Eye trader: no recipe item named \"{parameter}\"");
+            return;
+        }
+        items!.UnlockScroll(parameter);
+        NewScrollPopup.instance?.InitScroll(item);
     }
 
-    public bool CheckPurchased(string parameter) => ItemGrants.Find(parameter) is { isScrollUnlocked: true };
+    public bool CheckPurchased(string parameter) => ItemsSystem.instance?.FindItem(parameter) is { isScrollUnlocked: true };
 }

@@ -63,4 +63,11 @@ public static class Purse
     public static void SayText(string text) => LevelScreenMessage.instance?.ShowHide(text, true);
 
     public static string Translate(string key) => LocalizationManager.instance != null ? LocalizationManager.instance.GetTranslation(key) : key;
+
+    /// <summary>An item's name: its translation where the language files have one, else the name as authored.</summary>
+    public static string NameOf(string key)
+    {
+        var text = Translate(key);
+        return text == LocalizationManager.NotFound ? key : text;
+    }
 }

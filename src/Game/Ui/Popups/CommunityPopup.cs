@@ -30,7 +30,7 @@ public sealed class CommunityPopup : Popup
     /// <summary>The close button: play goes on.</summary>
     public void Close()
     {
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
         Hide(true);
     }
 

@@ -36,7 +36,7 @@ public sealed class LevelPausePopup : Popup
     public void ClosePausePopup()
     {
         // opened over the level-up offer or a tip, it leaves play paused for them
-        if (InPlay && PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        if (InPlay) PanelStack.ResumeAfterClose(this);
         Hide(true);
     }
 

@@ -16,8 +16,6 @@ public sealed class MessagePopup : Popup
 
     public Label? titleText;
     public Label? descText;
-    /// <summary>Whether the new-weapon popup is up; a message closed under it must not resume play.</summary>
-    public Func<bool>? isWeaponPopupShown;
 
     private readonly List<Action> detachers = new();
 
@@ -73,9 +71,8 @@ public sealed class MessagePopup : Popup
     {
         Hide(true);
         Events.instance.MessagePopupClosed?.Invoke();
-        if (!PanelStack.MayResume(this)) return;
-        if (isWeaponPopupShown?.Invoke() == true) return;
-        Events.instance.GameResume?.Invoke();
+        // the new-item popup and the others that paused play hold it paused under this one
+        PanelStack.ResumeAfterClose(this);
     }
 
     // the message paused play, so the back key closes it the way the button does
