@@ -1,6 +1,7 @@
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Items.Trade;
+using Duskfall.Game.Modifiers;
 using Duskfall.Game.Player;
 using Duskfall.Game.Services;
 using Duskfall.Game.Ui;
@@ -14,7 +15,7 @@ namespace Duskfall.Game.Items.Blacksmith;
 /// </summary>
 public sealed class BlackSmithPopup : Popup
 {
-    public static readonly int[] SlotOrder = [1, 2, 4];
+    public static readonly ItemType[] SlotOrder = [ItemType.Weapon, ItemType.Shield, ItemType.Armor];
     public static readonly Color LegendaryColour = new(231 / 255f, 162 / 255f, 80 / 255f, 1f);
     public static readonly Color BetterColour = new(107 / 255f, 166 / 255f, 54 / 255f, 1f);
     public static readonly Color WorseColour = new(166 / 255f, 54 / 255f, 59 / 255f, 1f);
@@ -26,17 +27,16 @@ public sealed class BlackSmithPopup : Popup
     /// <summary>One row per modifier line: its text and the image that flashes.</summary>
     public Label[] stats = [];
     public Image?[] statImages = [];
-    public int currentItem;
+    public ItemType currentItem;
     public Label? title, priceText, quality;
     public ActionButton? nextWeaponButton, reforgeButton, reforgeAdsButton;
     public GameObject? legendaryLabel;
-    public IReadOnlyList<IReforgeable> selectedModifiers = [];
+    /// <summary>The shown slot's own list, shared with the modifier system.</summary>
+    public List<Modifier> selectedModifiers = new();
     public bool isLegendary;
-    public readonly List<int> availableItemTypes = new(3);
+    public readonly List<ItemType> availableItemTypes = new(3);
     public int currentItemTypeIndex;
-    public readonly Dictionary<IReforgeable, int> modifierToStatUIMap = new();
-    /// <summary>The worn pieces; none until the equipment brings them.</summary>
-    public IReforgeSlots? slots;
+    public readonly Dictionary<Modifier, int> modifierToStatUIMap = new();
 
     /// <summary>Reforges made in this run, paid and free.</summary>
     public int reforges;
@@ -71,9 +71,10 @@ public sealed class BlackSmithPopup : Popup
     {
         if (isShown) return;
         availableItemTypes.Clear();
+        var slots = ModifiersSystem.instance;
         if (slots != null)
             foreach (var slot in SlotOrder)
-                if (slots.ModifiersOf(slot).Count > 0) availableItemTypes.Add(slot);
+                if (slots.SlotList(slot).Count > 0) availableItemTypes.Add(slot);
         if (availableItemTypes.Count == 0)
         {
             Debug.LogWarning("Íĺň äîńňóďíűő ďđĺäěĺňîâ");
@@ -86,12 +87,13 @@ public sealed class BlackSmithPopup : Popup
         Show(true);
     }
 
-    private void Load(int slot)
+    private void Load(ItemType slot)
     {
         currentItem = slot;
-        selectedModifiers = slots?.ModifiersOf(slot) ?? [];
-        isLegendary = slots?.IsLegendary(slot) ?? false;
-        if (title != null) title.text = Purse.Translate(slot switch { 1 => "weapon", 2 => "shield", _ => "armour" });
+        var slots = ModifiersSystem.instance;
+        selectedModifiers = slots != null ? slots.SlotList(slot) : new List<Modifier>();
+        isLegendary = slots != null && slots.IsLegendary(slot);
+        if (title != null) title.text = Purse.Translate(slot switch { ItemType.Weapon => "weapon", ItemType.Shield => "shield", _ => "armour" });
         UpdateUI();
     }
 
@@ -112,8 +114,8 @@ public sealed class BlackSmithPopup : Popup
             stats[i].gameObject.transform.parent?.gameObject.SetActive(shown);
             if (!shown) continue;
             var m = selectedModifiers[i];
-            stats[i].text = m.Description;
-            stats[i].color = m.IsLegendary ? LegendaryColour : Color.White;
+            stats[i].text = m.localizedDescription;
+            stats[i].color = m.isLegendaryModifier ? LegendaryColour : Color.White;
             modifierToStatUIMap[m] = i;
         }
         if (priceText != null) priceText.text = PriceText.Of(currentPrice);
@@ -132,7 +134,7 @@ public sealed class BlackSmithPopup : Popup
             return 1;
         }
         var sum = 0f;
-        foreach (var m in selectedModifiers) sum += m.Quality;
+        foreach (var m in selectedModifiers) sum += m.CalculateQuality();
         var mean = Math.Min(5, Mathx.RoundHalfEven(sum / selectedModifiers.Count));
         return mean < 2 ? 1 : mean;
     }
@@ -140,7 +142,7 @@ public sealed class BlackSmithPopup : Popup
     private bool AnyReforgeable()
     {
         foreach (var m in selectedModifiers)
-            if (m.IsReforgeable) return true;
+            if (m.isReforged) return true;
         return false;
     }
 
@@ -153,7 +155,7 @@ public sealed class BlackSmithPopup : Popup
         currentPrice += priceStep;
         reforges++;
         UpdateUI();
-        slots?.SaveModifiers();
+        ModifiersSystem.instance?.SaveModifiers();
     }
 
     /// <summary>The free-reforge button: gone for the rest of the run once pressed.</summary>
@@ -169,21 +171,26 @@ public sealed class BlackSmithPopup : Popup
         ReforgeRandomModifier();
         reforges++;
         UpdateUI();
-        slots?.SaveModifiers();
+        ModifiersSystem.instance?.SaveModifiers();
     }
 
     public void ReforgeRandomModifier()
     {
-        var candidates = new List<IReforgeable>(selectedModifiers.Count);
+        var candidates = new List<Modifier>(selectedModifiers.Count);
         foreach (var m in selectedModifiers)
-            if (m.IsReforgeable && m.Quality <= 4) candidates.Add(m);
+            if (m.isReforged && m.CalculateQuality() <= 4) candidates.Add(m);
         if (candidates.Count == 0) return;
         var random = scene.Random;
         var chosen = candidates[random.Range(0, candidates.Count)];
-        var before = chosen.Quality;
+        var before = chosen.CalculateQuality();
         var luck = PlayerStats.instance != null ? PlayerStats.instance.luck : 0;
-        chosen.Reroll(random.Range(0f, 100f) < 10f + 0.1f * luck);
-        var after = chosen.Quality;
+        var isMax = random.Range(0f, 100f) < 10f + 0.1f * luck;
+        // off the hero with its old values, rolled again, and on with the new ones
+        var hub = Events.instance;
+        hub.ModifierRemoved?.Invoke(chosen);
+        chosen.Initialize(isMax, false);
+        hub.ModifierAdded?.Invoke(chosen);
+        var after = chosen.CalculateQuality();
         if (after == 5) lastSuccessCount++;
         if (!modifierToStatUIMap.TryGetValue(chosen, out var row)) return;
         lastFlashRow = row;
