@@ -14,6 +14,7 @@ namespace Duskfall.Game.Composition;
 public static partial class GameComposition
 {
     private static readonly Vector2 SlotSize = new(180, 180);
+    private const float PauseRowStep = 180f;
 
     // the well and its picker, the scroll collection over them, the new-scroll popup, the seller, the shops, the
     // item collection off the pause popup, the house popups and the HUD's house button
@@ -169,8 +170,11 @@ public static partial class GameComposition
         var popup = group.transform.parent!.gameObject.AddComponent(new CollectionPopup { content = group, buttons = buttons });
         CloseCorner(card, "CollectionCloseButton", popup.Close);
         pause.collectionPopup = popup;
+        // the pause card grows by one row, under its last button
         var pauseCard = pause.content?.transform.Find("Card")?.gameObject;
-        if (pauseCard != null)
-            Button<ActionButton>(pauseCard, "CollectionButton", TopCentre, WideButton, new Vector2(0, 780), UiTheme.Violet, SpriteNames.Collection, "collection").action = pause.OpenCollection;
+        var cardRect = pauseCard?.GetComponent<Widget>();
+        if (pauseCard == null || cardRect == null) return;
+        cardRect.sizeDelta += new Vector2(0f, PauseRowStep);
+        Button<ActionButton>(pauseCard, "CollectionButton", TopCentre, WideButton, new Vector2(0, cardRect.sizeDelta.Y - 260f), UiTheme.Violet, SpriteNames.Collection, "collection").action = pause.OpenCollection;
     }
 }
