@@ -9,6 +9,8 @@ public sealed class EyeProductManager : Component, IReportSource
 
     public EyeProduct? keyProduct, moneyProduct1M, moneyProduct15M, shovelProduct, mushroomProduct, powerRuneProduct, healthRuneProduct, luckPotionProduct, allDamagePotionProduct;
     public EyeProduct[] scrollProducts = [];
+    /// <summary>Every product, in shop order.</summary>
+    public readonly List<EyeProduct> products = new();
 
     /// <summary>Products bought in this run.</summary>
     public int eyePurchases;
@@ -45,6 +47,7 @@ public sealed class EyeProductManager : Component, IReportSource
     /// <summary>The product fields by kind name, for building them from data.</summary>
     public void Assign(string kind, EyeProduct product, List<EyeProduct> scrolls)
     {
+        products.Add(product);
         switch (kind)
         {
             case nameof(keyProduct): keyProduct = product; break;
