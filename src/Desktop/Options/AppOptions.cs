@@ -22,6 +22,8 @@ public sealed class AppOptions
     public bool Autoplay { get; set; }
     /// <summary>Equipment pickups offer nothing, so a run can be compared with one that wears what it finds.</summary>
     public bool NoItemPickups { get; set; }
+    /// <summary>A popup to open for a screenshot; null for none.</summary>
+    public string? Stage { get; set; }
     /// <summary>No window: the same loop with a fixed frame, as fast as it can.</summary>
     public bool Headless { get; set; }
     /// <summary>Stop after this many frames; null runs until the window closes (or the headless seconds pass).</summary>

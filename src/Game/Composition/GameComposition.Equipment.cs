@@ -153,7 +153,7 @@ public static partial class GameComposition
         var stars = modifier.CalculateQuality();
         for (var i = 0; i < 5; i++)
         {
-            var star = row.transform.children[1 + i].gameObject.GetComponent<Image>();
+            var star = row.transform.children[i].gameObject.GetComponent<Image>();
             if (star != null) star.color = i < stars ? UiTheme.Gold : UiTheme.PanelInner with { a = 0.9f };
         }
     }

@@ -1,0 +1,75 @@
+using Duskfall.Game.Core;
+using Duskfall.Game.Items;
+using Duskfall.Game.Modifiers;
+using Duskfall.Game.Pickups;
+using Duskfall.Game.Pilot;
+using Duskfall.TestSupport;
+
+namespace Duskfall.Game.Tests.Pilot;
+
+public class PilotEquipmentTests
+{
+    // copies rolled at their maximum: five stars each
+    private static List<Modifier> Best(int count, int skip = 0) =>
+        ModifiersSystem.instance.allStartModifiers.Skip(skip).Take(count).Select(t =>
+        {
+            var copy = t.Copy();
+            copy.SetId();
+            copy.Initialize(true, false);
+            return copy;
+        }).ToList();
+
+    // an offer as the modifier system makes one: its own list, announced on the hub
+    private static void Offer(List<Modifier> modifiers)
+    {
+        var system = ModifiersSystem.instance;
+        system.selectedModifiers.Clear();
+        system.selectedModifiers.AddRange(modifiers);
+        Events.instance.ModifiersSelected?.Invoke(system.selectedModifiers, new WeaponPickupObject(), false);
+    }
+
+    [Fact]
+    public void The_pilot_takes_an_offer_whose_stars_beat_the_worn_piece_and_sells_one_that_does_not()
+    {
+        using var game = GameHarness.Start();
+        game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        game.RunUntil(() => game.GameManager.State == GameState.Game, 5f, "the pilot starts the level");
+        var popup = NewWeaponPopup.instance;
+        var counters = game.Get<EquipmentCounters>();
+
+        // anything beats an empty slot
+        var first = Best(2);
+        Offer(first);
+        game.RunUntil(() => !popup.isShown, 5f, "the pilot answers the first offer");
+        Assert.Equal(first, ModifiersSystem.instance.weaponModifiers);
+
+        // five stars against ten: sold, and the worn weapon stays
+        var coins = game.GameManager.currencyManager!.currency;
+        Offer(Best(1, skip: 2));
+        game.RunUntil(() => !popup.isShown, 5f, "the pilot answers the second offer");
+        Assert.Equal(first, ModifiersSystem.instance.weaponModifiers);
+        Assert.True(game.GameManager.currencyManager.currency > coins);
+
+        // fifteen against ten: taken
+        var third = Best(3, skip: 3);
+        Offer(third);
+        game.RunUntil(() => !popup.isShown, 5f, "the pilot answers the third offer");
+        Assert.Equal(third, ModifiersSystem.instance.weaponModifiers);
+        Assert.Equal((2, 1), (counters.itemsTaken, counters.itemsSold));
+        Assert.False(game.GameManager.isPause);
+    }
+
+    [Theory]
+    [InlineData(0, -1, true)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 2, true)]
+    [InlineData(1, 2, false)]
+    public void The_rule_compares_total_stars(int offered, int worn, bool takes)
+    {
+        using var game = GameHarness.Start();
+        var offer = Best(offered);
+        var wearing = worn < 0 ? null : Best(worn, skip: 5);
+        // an empty offer against an empty slot is not taken; anything else follows the totals
+        Assert.Equal(takes && offered > 0, PilotEquipment.Takes(offer, wearing));
+    }
+}
