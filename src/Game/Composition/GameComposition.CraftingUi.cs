@@ -68,7 +68,7 @@ public static partial class GameComposition
         var throwButton = Button<ActionButton>(card, "ThrowRunesButton", BottomCentre, WideButton, new Vector2(0, -230), UiTheme.Ember, Rune.IconSprite, "throwRunes", UiTheme.HeadingSize);
         throwButton.action = popup.TrowRunes;
         popup.trowButton = throwButton;
-        Button<ActionButton>(card, "ScrollCollectionButton", BottomCentre, new Vector2(640, 130), new Vector2(0, -70), UiTheme.Violet, "scroll", "scrollCollection").action = popup.OpenScrollCollectionPopup;
+        Button<ActionButton>(card, "ScrollCollectionButton", BottomCentre, new Vector2(640, 130), new Vector2(0, -70), UiTheme.Violet, "elderScroll", "scrollCollection").action = popup.OpenScrollCollectionPopup;
         return popup;
     }
 
@@ -141,8 +141,8 @@ public static partial class GameComposition
         CloseCorner(card, "RuneSellerCloseButton", popup.Close);
         Icon(card, "RuneIcon", Rune.IconSprite, TopCentre, new Vector2(200, 200), new Vector2(0, 190), UiTheme.Experience);
         Text(Row(card, "SellerDesc", 0f, 410f, 110f, inset: 60f), "SellerDescText", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "runeSellerDesc");
-        var buy = Button<ActionButton>(card, "RuneBuyButton", BottomCentre, WideButton, new Vector2(0, -230), UiTheme.Ember, SpriteNames.Coin);
-        popup.priceText = Text(buy.gameObject, "Price", UiTheme.HeadingSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 120, right: 24);
+        var buy = PriceButton(card, "RuneBuyButton", WideButton, new Vector2(0, -230), UiTheme.HeadingSize, out var buyPrice);
+        popup.priceText = buyPrice;
         buy.action = popup.Buy;
         popup.buyButton = buy;
         var free = Button<ActionButton>(card, "RuneFreeButton", BottomCentre, new Vector2(640, 130), new Vector2(0, -70), UiTheme.Teal, SpriteNames.Reward, "freeRune");

@@ -39,8 +39,8 @@ public static partial class GameComposition
         var next = Button<ActionButton>(card, "BlacksmithNextButton", BottomCentre, new Vector2(180, 150), new Vector2(-360, -210), UiTheme.Violet, SpriteNames.ArrowRight);
         next.action = popup.NextWeapon;
         popup.nextWeaponButton = next;
-        var reforge = Button<ActionButton>(card, "ReforgeButton", BottomCentre, new Vector2(560, 150), new Vector2(90, -210), UiTheme.Ember, SpriteNames.Coin);
-        popup.priceText = Text(reforge.gameObject, "Price", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 110, right: 20);
+        var reforge = PriceButton(card, "ReforgeButton", new Vector2(560, 150), new Vector2(90, -210), UiTheme.BodySize, out var reforgePrice);
+        popup.priceText = reforgePrice;
         reforge.action = popup.ReforgeWeapon;
         popup.reforgeButton = reforge;
         var free = Button<ActionButton>(card, "ReforgeFreeButton", BottomCentre, new Vector2(640, 120), new Vector2(0, -60), UiTheme.Teal, SpriteNames.Reward, "freeReforge");
@@ -63,8 +63,8 @@ public static partial class GameComposition
             content = group, items = items, itemImage = image, addedCountText = added, price = d.traderPrice,
         });
         CloseCorner(card, "TraderCloseButton", popup.Close);
-        var spin = Button<ActionButton>(card, "TraderSpinButton", BottomCentre, WideButton, new Vector2(0, -230), UiTheme.Ember, SpriteNames.Coin);
-        popup.priceText = Text(spin.gameObject, "Price", UiTheme.HeadingSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 120, right: 24);
+        var spin = PriceButton(card, "TraderSpinButton", WideButton, new Vector2(0, -230), UiTheme.HeadingSize, out var spinPrice);
+        popup.priceText = spinPrice;
         spin.action = popup.StartItemSelection;
         popup.buyButton = spin;
         var free = Button<ActionButton>(card, "TraderFreeButton", BottomCentre, new Vector2(640, 130), new Vector2(0, -70), UiTheme.Teal, SpriteNames.Reward, "freeTurn");
@@ -118,7 +118,7 @@ public static partial class GameComposition
         "healthRuneProduct" => "healthRune",
         "luckPotionProduct" => "luckPotion",
         "allDamagePotionProduct" => "damagePotion",
-        _ => "scroll",
+        _ => "elderScroll",
     };
 
     private static void BuildHousePopups(GameObject parent, CraftingDefinition d)
@@ -129,8 +129,8 @@ public static partial class GameComposition
         CloseCorner(card, "BuyHouseCloseButton", buy.Close);
         Icon(card, "HouseIcon", "home", TopCentre, new Vector2(200, 200), new Vector2(0, 180), UiTheme.Gold);
         Text(Row(card, "BuyHouseDesc", 0f, 400f, 180f, inset: 60f), "BuyHouseDescText", UiTheme.SmallSize, UiTheme.TextMuted, TextAlignment.MiddleCenter, "buyHouseDesc");
-        var button = Button<ActionButton>(card, "BuyHouseButton", BottomCentre, WideButton, new Vector2(0, -60), UiTheme.Ember, SpriteNames.Coin);
-        buy.priceText = Text(button.gameObject, "Price", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 120, right: 24);
+        var button = PriceButton(card, "BuyHouseButton", WideButton, new Vector2(0, -60), UiTheme.BodySize, out var buttonPrice);
+        buy.priceText = buttonPrice;
         button.action = buy.BuyHouse;
         buy.buyButton = button;
 
@@ -153,8 +153,8 @@ public static partial class GameComposition
             buttons[i].action = () => build.SetHouse(house);
         }
         city.buildButtons = build;
-        var cityBuy = Button<ActionButton>(cityCard, "BuildHouseButton", BottomCentre, WideButton, new Vector2(0, -60), UiTheme.Ember, SpriteNames.Coin);
-        city.priceText = Text(cityBuy.gameObject, "Price", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 120, right: 24);
+        var cityBuy = PriceButton(cityCard, "BuildHouseButton", WideButton, new Vector2(0, -60), UiTheme.BodySize, out var cityBuyPrice);
+        city.priceText = cityBuyPrice;
         cityBuy.action = city.OnBuyButtonClicked;
         city.buyButton = cityBuy;
     }
@@ -173,5 +173,15 @@ public static partial class GameComposition
         var button = Button<HouseButton>(holder, "HouseButton", Centre, RoundButton, Vector2.Zero, UiTheme.Teal, "home", sprite: SpriteNames.ButtonRound);
         button.buttonCanvasGroup = group;
         button.collisionLayers = Player.Layers.Mask(Player.Layers.Interaction);
+    }
+
+    // a buy button: the coin at its left edge and the price filling the rest
+    private static ActionButton PriceButton(GameObject card, string name, Vector2 size, Vector2 at, float textSize, out Label price)
+    {
+        var button = Button<ActionButton>(card, name, BottomCentre, size, at, UiTheme.Ember);
+        var icon = size.Y * 0.56f;
+        Icon(button.gameObject, "Icon", SpriteNames.Coin, LeftMiddle, new Vector2(icon), new Vector2(size.Y * 0.5f - icon * 0.5f, 0f), UiTheme.Text);
+        price = Text(button.gameObject, "Price", textSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: size.Y * 0.5f + icon * 0.5f + 12f, right: 24);
+        return button;
     }
 }

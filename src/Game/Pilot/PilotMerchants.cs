@@ -29,6 +29,7 @@ public sealed class PilotMerchants
     private readonly Collider[] seen = new Collider[32];
     private readonly Dictionary<int, float> visited = new();
     private Transform? target;
+    private Events? heard;
     private float nextLook;
     private float nextHome;
     private float popupSince = -1f;
@@ -48,12 +49,7 @@ public sealed class PilotMerchants
             actions = 0;
             return false;
         }
-        if (popupSince < 0f)
-        {
-            popupSince = now;
-            if (target != null) visited[target.gameObject.id] = now;
-            target = null;
-        }
+        if (popupSince < 0f) popupSince = now;
         if (now - popupSince < reactionSeconds || hands.IsBusy) return true;
         var press = Choose(open);
         if (press != null && hands.CanPress(press))
@@ -68,6 +64,17 @@ public sealed class PilotMerchants
     /// <summary>Points the pilot's way to a merchant worth a visit, by setting the goal it walks to.</summary>
     public void Aim(Scene scene, PilotSight sight, Vector3 hero, float now, PilotHands hands)
     {
+        var hub = Events.instance;
+        if (hub != heard && hub != null)
+        {
+            // what the hero walked into is what was visited, whether it was the goal or on the way to it
+            heard = hub;
+            hub.InteractionObjectTriggered += touched =>
+            {
+                visited[touched.gameObject.id] = touched.scene.Time.time;
+                if (target == touched.transform) target = null;
+            };
+        }
         if (now >= nextHome && WantsHome() && hands.CanPress("HouseButton"))
         {
             nextHome = now + HomeInterval;
@@ -221,16 +228,18 @@ public sealed class PilotMerchants
         return total;
     }
 
-    // the dearest product the eyes can pay that is not bought yet
+    // a potion first, then a scroll, then the dearest product the eyes can pay that is not bought yet
     private static EyeProduct? AffordableEyeProduct()
     {
         var manager = EyeProductManager.instance;
         if (manager == null) return null;
         EyeProduct? best = null;
         foreach (var p in manager.products)
-            if (!p.isPurchased && p.gameObject.activeSelfFlag && Purse.CanPayEyes(p.price) && (best == null || p.price > best.price)) best = p;
+            if (!p.isPurchased && p.gameObject.activeSelfFlag && Purse.CanPayEyes(p.price) && (best == null || Rank(p) > Rank(best))) best = p;
         return best;
     }
+
+    private static int Rank(EyeProduct p) => (p.isPotion ? 2_000_000 : p.isOneTimePurchase ? 1_000_000 : 0) + p.price;
 
     private static bool HasGear()
     {

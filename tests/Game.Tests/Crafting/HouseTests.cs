@@ -115,6 +115,13 @@ public sealed class HouseTests
         // a second press goes to the same house
         run.Game.Click("HouseButton");
         Assert.Same(arrival, GameManager.instance.houseTeleport);
+
+        // the areas the hero came from are dropped as it settles in: the house stays; the area under it takes it
+        run.Game.RunSeconds(5f);
+        Assert.True(city.gameObject.activeInHierarchy);
+        run.Game.Events.SpawnPointRemoved?.Invoke(city.transform.position + new Vector3(20f, 0f, 20f));
+        Assert.False(city.gameObject.activeInHierarchy);
+        Assert.Null(GameManager.instance.houseTeleport);
     }
 
     [Fact]

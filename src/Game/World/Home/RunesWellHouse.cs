@@ -10,8 +10,11 @@ namespace Duskfall.Game.World.Home;
 /// </summary>
 public sealed class RunesWellHouse : RunesWell
 {
-    /// <summary>An area dropped this close to the house takes it along.</summary>
-    public const float DropDistance = 100f;
+    /// <summary>
+    /// An area dropped this close to the house takes it along: the area it stands on (half an area's diagonal).
+    /// A wider reach would drop the house with the areas the hero leaves behind as it arrives.
+    /// </summary>
+    public const float DropDistance = 36f;
 
     /// <summary>Where the hero arrives.</summary>
     public Transform? houseTeleport;
