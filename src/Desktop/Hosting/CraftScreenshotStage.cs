@@ -149,7 +149,7 @@ public sealed class CraftScreenshotStage : Component
         {
             case "home":
                 // a step back from the door, so the camera takes in the well, the cottage and the houses
-                if (hero != null && home != null) hero.transform.position = home.position + new Vector3(0f, 0f, -6f);
+                if (hero != null && home != null) hero.transform.position = home.position + new Vector3(0f, 0f, -3f);
                 break;
             case "build-city":
                 Events.instance.BuyNewHouseTriggered?.Invoke();

@@ -56,7 +56,7 @@ public static partial class GameComposition
         var items = d.traderPrizes.ConvertAll(p => new ItemData { sprite = p.sprite, probability = p.probability, luckInfluence = p.luckInfluence }).ToArray();
         var frame = Place(card, "PrizeFrame", TopCentre, new Vector2(420, 420), new Vector2(0, 190));
         AddImage(frame, UiTheme.PanelInner, SpriteNames.PanelRounded, 40f);
-        var image = Icon(frame, "PrizeImage", CapriciousTraderPopup.TraderSprite, Centre, new Vector2(300, 300), Vector2.Zero, UiTheme.Gold);
+        var image = Icon(frame, "PrizeImage", CapriciousTraderPopup.TraderSprite, Centre, new Vector2(300, 300), Vector2.Zero, UiTheme.Text);
         var added = Text(Row(card, "Added", 0f, 630f, 100f, inset: 60f), "AddedText", UiTheme.HeadingSize, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true);
         var popup = group.transform.parent!.gameObject.AddComponent(new CapriciousTraderPopup
         {

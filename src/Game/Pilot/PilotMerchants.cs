@@ -233,9 +233,16 @@ public sealed class PilotMerchants
     {
         var manager = EyeProductManager.instance;
         if (manager == null) return null;
+        // while a potion is still to be had, the eyes are saved for it
+        var saving = false;
+        foreach (var p in manager.products)
+            if (p.isPotion && !p.isPurchased) saving = true;
         EyeProduct? best = null;
         foreach (var p in manager.products)
-            if (!p.isPurchased && p.gameObject.activeSelfFlag && Purse.CanPayEyes(p.price) && (best == null || Rank(p) > Rank(best))) best = p;
+        {
+            if (p.isPurchased || !p.gameObject.activeSelfFlag || !Purse.CanPayEyes(p.price) || (saving && !p.isPotion)) continue;
+            if (best == null || Rank(p) > Rank(best)) best = p;
+        }
         return best;
     }
 

@@ -13,10 +13,23 @@ public sealed class BuildButtons : Component
     public Color[] normalColours = [];
     public BuildCityPopup? buildCityPopup;
 
+    /// <summary>Where the first button sits and how far apart they stand; the buttons left close up.</summary>
+    public float firstTop = 180f;
+    public float step = 160f;
+
     public void Refresh()
     {
         ResetButtonHighlights();
-        foreach (var b in buttons) b.gameObject.SetActive(Prefs.GetInt(b.gameObject.name) == 0);
+        var shown = 0;
+        foreach (var b in buttons)
+        {
+            var open = Prefs.GetInt(b.gameObject.name) == 0;
+            b.gameObject.SetActive(open);
+            if (!open) continue;
+            var rect = b.GetComponent<Widget>();
+            if (rect != null) rect.anchoredPosition = new System.Numerics.Vector2(rect.anchoredPosition.X, firstTop + shown * step);
+            shown++;
+        }
     }
 
     public void SetHouse(BuyNewHouse house)
