@@ -211,7 +211,7 @@ public sealed class BlackSmithPopup : Popup
     public void Close()
     {
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()

@@ -49,7 +49,7 @@ public sealed class NewScrollPopup : Popup
         if (recipes == null || recipes.Count == 0)
         {
             Debug.LogWarning("New scroll: the catalogue holds no recipe");
-            if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+            PanelStack.ResumeAfterClose(this);
             return;
         }
         InitScroll(recipes[scene.Random.Range(0, recipes.Count)]);
@@ -71,7 +71,7 @@ public sealed class NewScrollPopup : Popup
     public void Close()
     {
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()

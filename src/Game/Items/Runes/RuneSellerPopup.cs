@@ -79,7 +79,7 @@ public sealed class RuneSellerPopup : Popup
     {
         if (GameManager.instance != null) GameManager.instance.isResumeBlocked = false;
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()

@@ -147,7 +147,7 @@ public sealed class RunesWellPopup : Popup
     {
         RestoreRunes();
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     public void OpenScrollCollectionPopup() => scrollCollectionPopup?.Show(true);

@@ -230,7 +230,7 @@ public sealed class CapriciousTraderPopup : Popup
         if (owed && items.Length > 0) ActivateSelectedItem(items[shown >= 0 ? shown : GetRandomItemIndex()].sprite);
         if (GameManager.instance != null) GameManager.instance.isResumeBlocked = false;
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()

@@ -52,7 +52,7 @@ public sealed class EyeTraderPopup : Popup
     {
         Hide(true);
         if (GameManager.instance != null) GameManager.instance.isResumeBlocked = false;
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()

@@ -85,7 +85,7 @@ public sealed class BuildCityPopup : Popup
     public void Close()
     {
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()

@@ -58,7 +58,7 @@ public sealed class BuyHousePopup : Popup
     public void Close()
     {
         Hide(true);
-        if (PanelStack.MayResume(this)) Events.instance.GameResume?.Invoke();
+        PanelStack.ResumeAfterClose(this);
     }
 
     protected override void OnEscapeClicked()
