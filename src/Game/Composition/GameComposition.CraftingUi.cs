@@ -42,6 +42,13 @@ public static partial class GameComposition
         BuildHouseButton(c);
         var pause = c.Core.GetComponent<UpdateSystem>()!.pausePopup as LevelPausePopup;
         if (pause != null) BuildCollection(parent, pause, recipes);
+        // every text of these popups may shrink to fit a long language
+        var labels = new List<Label>();
+        foreach (var name in (string[])["AddRunePopup", "RunesWellPopup", "ScrollCollectionPopup", "NewScrollPopup", "RuneSellerPopup", "BlackSmithPopup",
+                     "CapriciousTraderPopup", "EyeTraderPopup", "BuyHousePopup", "BuildCityPopup", "CollectionPopup"])
+            parent.transform.Find(name)?.gameObject.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+            if (label.minFontSize <= 0f) label.minFontSize = label.fontSize * PopupKit.ShrinkFloor;
     }
 
     private static RunesWellPopup BuildRunesWellPopup(GameObject parent, AddRunePopup picker)
