@@ -105,7 +105,7 @@ public sealed class PilotMerchants
         return best;
     }
 
-    private static bool Worth(MerchantInteraction merchant) => merchant switch
+    private bool Worth(MerchantInteraction merchant) => merchant switch
     {
         RunesWell => RunesOwned() > 0,
         EyeTraderShop => AffordableEyeProduct() != null,
@@ -116,13 +116,13 @@ public sealed class PilotMerchants
         _ => false,
     };
 
-    private static bool WantsHome()
+    private bool WantsHome()
     {
         if (!HomeKeys.OwnsHouse || GameManager.instance?.houseTeleport != null) return false;
         return CanBuildAny() || (HomeKeys.IsBuilt(BuyNewHouse.blackSmith) && HasGear() && Purse.CanPay(Smith()?.currentPrice ?? int.MaxValue)) || RunesOwned() > 0;
     }
 
-    private static bool CanBuildAny()
+    private bool CanBuildAny()
     {
         var city = Find<BuildCityPopup>();
         if (city == null || !Purse.CanPay(city.price)) return false;
@@ -254,10 +254,17 @@ public sealed class PilotMerchants
         return system != null && (system.weaponModifiers.Count > 0 || system.shieldModifiers.Count > 0 || system.armorModifiers.Count > 0);
     }
 
-    private static BlackSmithPopup? Smith() => Find<BlackSmithPopup>();
-    private static CapriciousTraderPopup? Trader() => Find<CapriciousTraderPopup>();
+    private BlackSmithPopup? Smith() => Find<BlackSmithPopup>();
+    private CapriciousTraderPopup? Trader() => Find<CapriciousTraderPopup>();
 
-    private static T? Find<T>() where T : class => Scene.CurrentOrNull?.FindFirst<T>();
+    // the popups live as long as the scene, and so does the pilot: each is looked up once
+    private readonly Dictionary<Type, object?> found = new();
+
+    private T? Find<T>() where T : class
+    {
+        if (!found.TryGetValue(typeof(T), out var popup)) found[typeof(T)] = popup = Scene.CurrentOrNull?.FindFirst<T>();
+        return popup as T;
+    }
 
     private static Component? OpenPopup()
     {

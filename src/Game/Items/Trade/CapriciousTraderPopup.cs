@@ -33,7 +33,7 @@ public sealed class CapriciousTraderPopup : Popup
     public int lastSelectedItemIndex = -1;
     public float startInterval = 0.1f;
     public float endInterval = 0.5f;
-    /// <summary>The trader's own draws: the prize walk and the rune kind.</summary>
+    /// <summary>The trader's own draws: the prize walk and the rune kind, forked from the scene's source.</summary>
     public RandomSource random = new(17);
 
     /// <summary>Turns taken in this run, for the report.</summary>
@@ -52,6 +52,7 @@ public sealed class CapriciousTraderPopup : Popup
         base.Awake();
         holdsPause = true;
         currentPrice = price;
+        random = scene.Random.Fork();
         startFree = () => spin = StartRoutine(Spin());
         var hub = Events.instance;
         hub.CapritiousTraderActivated += onOpen = Open;
@@ -89,6 +90,11 @@ public sealed class CapriciousTraderPopup : Popup
     public void StartItemSelection()
     {
         if (isSpinning || !isShown) return;
+        if (items.Length == 0)
+        {
+            Debug.LogWarning("Capricious trader: no prizes to spin for; the turn is not taken");
+            return;
+        }
         if (!Purse.TryPay(price)) return;
         SetInteractable(buyButton, false);
         SetInteractable(buyAdsButton, false);
@@ -105,7 +111,7 @@ public sealed class CapriciousTraderPopup : Popup
 
     private void OnFreeTurn()
     {
-        if (!isShown || isSpinning) return;
+        if (!isShown || isSpinning || items.Length == 0) return;
         SetInteractable(buyButton, false);
         SetInteractable(buyAdsButton, false);
         isSpinning = true;
