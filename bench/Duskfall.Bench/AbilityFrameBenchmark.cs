@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Duskfall.Engine;
 using Duskfall.Game.Abilities;
+using Duskfall.Game.Core;
+using Duskfall.Game.Modifiers;
 using Duskfall.Game.Player;
 
 namespace Duskfall.Bench;
@@ -9,7 +11,8 @@ namespace Duskfall.Bench;
 /// One frame of the real game with every ability owned at its top level: blades, cone, strikes, meteors, black
 /// hole, frost bolts, shield, regeneration and both summons working on a horde of 1,000 enemies that cannot die,
 /// crowding a hero that cannot be hurt, with loot on the ground. The level-up offer never opens (the experience
-/// table is out of reach), so nothing pauses between ops.
+/// table is out of reach), so nothing pauses between ops. With <see cref="LegendaryModifiers"/> the hero also
+/// wears a legendary weapon, shield and armour, each with ten modifiers at their maximum.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 5, iterationCount: 12)]
@@ -20,6 +23,9 @@ public class AbilityFrameBenchmark
 
     private HordeScene game = null!;
 
+    [Params(false, true)]
+    public bool LegendaryModifiers { get; set; }
+
     /// <summary>Builds the scene, takes every ability to its top level and plays long enough for every pool to reach its working size.</summary>
     public void Prepare(int warmupFrames)
     {
@@ -29,6 +35,7 @@ public class AbilityFrameBenchmark
         game.Horde(Enemies);
         game.Loot(Pickups, "Coin", "Exp");
         TakeEveryAbilityToTheTop();
+        if (LegendaryModifiers) WearLegendarySet();
         // the horde closes in; meteors, craters, holes, bolts and the summons' turnover reach their working size
         game.WarmUp(warmupFrames, Enemies);
     }
@@ -44,6 +51,20 @@ public class AbilityFrameBenchmark
 
     /// <summary>The scene under test, for allocation probes outside BenchmarkDotNet.</summary>
     public Scene Scene => game.Scene;
+
+    // as taking three found pieces does: offers rolled at their maximum, each taken into its slot
+    private static void WearLegendarySet()
+    {
+        GameManager.instance.currentMaxItemStatsCount = ModifiersSystem.MaxOfferSize;
+        var system = ModifiersSystem.instance;
+        foreach (var slot in Modifier.Slots)
+        {
+            system.SelectRandomModifiers(slot, true, 101f, false);
+            Events.instance.WeaponSelected!.Invoke(system.MarkerOf(slot), true);
+        }
+        var worn = Modifier.Slots.Length * ModifiersSystem.MaxOfferSize;
+        if (system.acquiredModifiers.Count != worn) throw new InvalidOperationException($"{system.acquiredModifiers.Count} modifiers worn, not {worn}.");
+    }
 
     // as card picks do: a fresh ability at level 1, then one upgrade per level to the top
     private static void TakeEveryAbilityToTheTop()

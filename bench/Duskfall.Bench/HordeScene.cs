@@ -29,6 +29,7 @@ internal sealed class HordeScene
     {
         Scene = new Scene(new Log()) { RethrowExceptions = true };
         HeapPages.Advise(Scene.Log); // as the game host does before it builds the scene
+        TipsSeen();
         GameComposition.Build(Scene, new GameSetup { seed = 1, dataDirectory = DataDirectory(), persistentDirectory = persistent });
         var built = false;
         Events.instance.LevelSpawned += _ => built = true;
@@ -41,6 +42,15 @@ internal sealed class HordeScene
         EnemySpawner.instance.StopSpawn();
         PlayerStats.instance.isInvulnerability = true;
         LayAreasRoundHero();
+    }
+
+    // a first-time tip (the first orb's, say) pauses play, and a paused fight is not what is measured
+    private void TipsSeen()
+    {
+        var store = new SettingsStore(Path.Combine(persistent, SettingsStore.FileName), new Log());
+        foreach (var flag in (string[])["RuneTutorial", "ExpTutorial", "BigTutorial", "MagnetTutorial", "ShovelTutorial", "RunePowerTutorial", "RuneHealthTutorial"])
+            store.SetInt(flag, 1);
+        store.Save();
     }
 
     // the fight stands where four areas meet, so every area the spawner keeps is live and furnished

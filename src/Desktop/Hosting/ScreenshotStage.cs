@@ -59,8 +59,10 @@ public sealed class ScreenshotStage : Component
                 hub.GameResume?.Invoke();
                 break;
             case "stats-items":
+                // long items, so that the page has to scroll
+                GameManager.instance!.currentMaxItemStatsCount = 12;
                 Wear(system, ItemType.Weapon, true);
-                Wear(system, ItemType.Shield, false);
+                Wear(system, ItemType.Shield, true);
                 Wear(system, ItemType.Armor, false);
                 var stats = scene.FindFirst<StatsPopup>();
                 hub.GamePause?.Invoke();

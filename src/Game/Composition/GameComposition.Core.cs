@@ -26,12 +26,5 @@ public static partial class GameComposition
         core.AddComponent<ScoreManager>();
         c.Scene.CreateObject("PrefsFlusher", core).AddComponent<PrefsFlusher>();
         core.AddComponent<RunCounters>();
-        CheckSaveFiles();
-    }
-
-    // Stand-ins until the owners of these files load them at start-up: each file is read once, so a bad one is
-    // found and kept aside at launch. Each owner removes its line when it loads its own file.
-    private static void CheckSaveFiles()
-    {
     }
 }

@@ -49,16 +49,13 @@ public static partial class GameComposition
         if (worn == null || worn.Count == 0) return [];
         var lines = new StatsPopup.ModifierLine[worn.Count];
         for (var i = 0; i < lines.Length; i++)
-            lines[i] = new StatsPopup.ModifierLine(StarsText(worn[i].CalculateQuality()) + "  " + worn[i].localizedDescription, worn[i].isLegendaryModifier);
+            lines[i] = new StatsPopup.ModifierLine(worn[i].localizedDescription, worn[i].isLegendaryModifier, worn[i].CalculateQuality());
         return lines;
     }
 
-    // stars as the font can draw them
-    private static string StarsText(int stars) => new string('*', Math.Clamp(stars, 0, 5));
-
     private static NewWeaponPopup BuildNewWeaponPopup(GameObject parent)
     {
-        var popup = OfferFrame<NewWeaponPopup>(parent, "NewWeaponPopup", "newWeapon", "NewWeapon", out var card);
+        var popup = OfferFrame<NewWeaponPopup>(parent, "NewWeaponPopup", "", "NewWeapon", out var card);
         var compare = Button<ActionButton>(card, "NewWeaponCompareButton", BottomCentre, OfferButton, new Vector2(-280, -50), UiTheme.Violet, key: "compare", textSize: UiTheme.SmallSize);
         compare.action = popup.ToggleModifiers;
         var sell = Button<ActionButton>(card, "NewWeaponSellButton", BottomCentre, OfferButton, new Vector2(0, -50), UiTheme.Teal, SpriteNames.Sell, "sell", UiTheme.SmallSize);
@@ -75,7 +72,7 @@ public static partial class GameComposition
 
     private static ShopWeaponPopup BuildShopPopup(GameObject parent)
     {
-        var popup = OfferFrame<ShopWeaponPopup>(parent, "ShopWeaponPopup", "shopTitle", "Shop", out var card);
+        var popup = OfferFrame<ShopWeaponPopup>(parent, "ShopWeaponPopup", "", "Shop", out var card);
         var compare = Button<ActionButton>(card, "ShopCompareButton", BottomCentre, OfferButton, new Vector2(-280, -50), UiTheme.Violet, key: "compare", textSize: UiTheme.SmallSize);
         compare.action = popup.ToggleModifiers;
         var next = Button<ActionButton>(card, "ShopNextItemButton", BottomCentre, OfferButton, new Vector2(0, -50), UiTheme.Teal, key: "nextItem", textSize: UiTheme.SmallSize);
@@ -188,11 +185,11 @@ public static partial class GameComposition
         var home = Find(c.UiSafeArea.transform, "HomeScreen");
         var content = home != null ? Find(home, "Content") : null;
         if (content == null) return;
-        var button = Button<ActionButton>(content.gameObject, "HomeBuyWeaponButton", TopRight, new Vector2(330, 132), new Vector2(-28, 28), UiTheme.Ember, SpriteNames.Coin, "buyItem", UiTheme.SmallSize);
+        var button = Button<ActionButton>(content.gameObject, "HomeBuyWeaponButton", RightMiddle, new Vector2(330, 132), new Vector2(-28, -200), UiTheme.Ember, SpriteNames.Coin, "buyItem", UiTheme.SmallSize);
         if (button.text != null) button.text.minFontSize = button.text.fontSize * PopupKit.ShrinkFloor;
         var price = Text(Place(button.gameObject, "Price", BottomCentre, new Vector2(300, 44), new Vector2(0, 40)), "Text", 32f, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true);
-        var tip = Place(content.gameObject, "HomeBuyWeaponTip", TopRight, new Vector2(420, 90), new Vector2(-28, 210));
-        PopupKit.FitText(tip, "Text", 30f, UiTheme.TextMuted, TextAlignment.MiddleRight, "buyItemTip", wrap: true);
+        var tip = Place(content.gameObject, "HomeBuyWeaponTip", RightMiddle, new Vector2(330, 110), new Vector2(-28, -30));
+        PopupKit.FitText(tip, "Text", 30f, UiTheme.Text, TextAlignment.TopCenter, "buyItemTip", wrap: true);
         content.gameObject.AddComponent(new HomeBuyWeaponUI { buyWeaponPrice = buyPrice, tip = tip, buyButtonGo = button.gameObject, buyButton = button.button, buttonPrice = price });
         button.action = null;
     }

@@ -148,8 +148,11 @@ public static partial class GameComposition
         {
             var row = Row(page, kind + "Stat" + i, 0f, y, 60f);
             var image = AddImage(row, UiTheme.PanelInner with { a = 0.55f }, radius: 14f);
-            var text = Text(row, "Text", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleLeft, left: 24, right: 24);
-            rows[i] = row.AddComponent(new StatUI { statDescription = text, image = image });
+            var stars = new Image[5];
+            for (var s = 0; s < stars.Length; s++) stars[s] = Icon(row, "Star" + s, SpriteNames.Star, LeftMiddle, new Vector2(30, 30), new Vector2(16 + s * 32, 0), UiTheme.PanelInner);
+            var text = Text(row, "Text", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleLeft, left: 190, right: 24);
+            text.minFontSize = text.fontSize * PopupKit.ShrinkFloor;
+            rows[i] = row.AddComponent(new StatUI { statDescription = text, image = image, stars = stars });
             y += 64f;
         }
         return rows;

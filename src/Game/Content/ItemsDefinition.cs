@@ -26,6 +26,7 @@ public sealed class ItemsDefinition : IValidated
                 at.Add("must be an object");
                 continue;
             }
+            FieldBounds.Check(item, at);
             at.NotEmpty(nameof(item.weaponName), item.weaponName);
             if (!string.IsNullOrEmpty(item.weaponName) && !names.Add(item.weaponName)) at.Add(nameof(item.weaponName), "is used twice");
             if (item.itemType is not (1 or 2 or 4)) at.Add(nameof(item.itemType), "must be 1 (weapon), 2 (shield) or 4 (armour)");
@@ -42,6 +43,7 @@ public sealed class ItemDefinition
     public string weaponName = "";
     public string icon = "";
     /// <summary>1 weapon, 2 shield, 4 armour.</summary>
+    [Bounds(1, 4)]
     public int itemType = 1;
     /// <summary>Rune names, in the order they must be thrown.</summary>
     public List<string> requiredRunes = new();

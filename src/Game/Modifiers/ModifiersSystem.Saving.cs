@@ -9,6 +9,8 @@ public sealed partial class ModifiersSystem
     public const string ModifiersLoaded = "Modifiers Loaded";
     public const string TypeNotFound = "Modifier not found for type: ";
     public const string KeyNotFound = "Modifier not found for key: ";
+    /// <summary>Ends each line about a saved entry, so the player's log names the file at fault.</summary>
+    public const string InSaveFile = " (in " + SaveManager.ModifiersDataKey + ".json)";
 
     /// <summary>Writes the owned and worn lists and the legendary flags to "ModifiersData", and each owned copy's values to the settings store.</summary>
     public void SaveModifiers()
@@ -46,22 +48,24 @@ public sealed partial class ModifiersSystem
             Debug.Log(ModifiersLoaded);
             return;
         }
+        var skipped = false;
         foreach (var entry in data.acquiredModifiers)
         {
             if (entry == null) continue;
             var template = FindTemplate(entry.type);
             if (template == null)
             {
-                Debug.LogError(TypeNotFound + entry.type);
+                Debug.LogError(TypeNotFound + entry.type + InSaveFile);
+                skipped = true;
                 continue;
             }
             var copy = template.Copy();
             copy.uniqueID = entry.key;
             acquiredModifiers.Add(copy);
         }
-        LoadSlot(data.weaponModifiers, weaponModifiers, ItemType.Weapon);
-        LoadSlot(data.shieldModifiers, shieldModifiers, ItemType.Shield);
-        LoadSlot(data.armorModifiers, armorModifiers, ItemType.Armor);
+        skipped |= LoadSlot(data.weaponModifiers, weaponModifiers, ItemType.Weapon);
+        skipped |= LoadSlot(data.shieldModifiers, shieldModifiers, ItemType.Shield);
+        skipped |= LoadSlot(data.armorModifiers, armorModifiers, ItemType.Armor);
         isLegendaryWeapon = data.isLegendaryWeapon;
         isLegendaryShield = data.isLegendaryShield;
         isLegendaryArmor = data.isLegendaryArmor;
@@ -72,24 +76,30 @@ public sealed partial class ModifiersSystem
             m.Initialize(false, true);
             hub.ModifierAdded?.Invoke(m);
         }
+        // what was skipped is said once: the file is written again without it
+        if (skipped) SaveModifiers();
         Debug.Log(ModifiersLoaded);
     }
 
-    private void LoadSlot(List<ModifierTypeData>? saved, List<Modifier> slot, ItemType itemType)
+    /// <summary>True when an entry was skipped.</summary>
+    private bool LoadSlot(List<ModifierTypeData>? saved, List<Modifier> slot, ItemType itemType)
     {
-        if (saved == null) return;
+        var skipped = false;
+        if (saved == null) return false;
         foreach (var entry in saved)
         {
             if (entry == null) continue;
             var owned = FindOwned(entry.key);
             if (owned == null)
             {
-                Debug.LogError(KeyNotFound + entry.key);
+                Debug.LogError(KeyNotFound + entry.key + InSaveFile);
+                skipped = true;
                 continue;
             }
             slot.Add(owned);
             FindTemplate(owned.description)?.AddToCurrentEquipItems(itemType);
         }
+        return skipped;
     }
 
     private Modifier? FindOwned(string key)

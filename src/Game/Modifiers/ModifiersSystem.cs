@@ -98,13 +98,15 @@ public sealed partial class ModifiersSystem : Component, IReportSource
         // the templates' slot sets too, or a kind worn before the restart would never be offered again
         foreach (var template in allInGameModifiers) template.ClearCurrentEquipItems();
         var hub = Events.instance;
-        foreach (var m in acquiredModifiers)
+        // each copy leaves the count as it goes, so the last of a switch held twice turns it off
+        while (acquiredModifiers.Count > 0)
         {
+            var m = acquiredModifiers[0];
             hub?.ModifierRemoved?.Invoke(m);
             m.ClearCurrentEquipItems();
+            acquiredModifiers.RemoveAt(0);
         }
         availableModifiers.Clear();
-        acquiredModifiers.Clear();
         weaponModifiers.Clear();
         shieldModifiers.Clear();
         armorModifiers.Clear();

@@ -19,4 +19,8 @@ public enum PilotAction
     TakeItem,
     /// <summary>The new-item popup's sell button.</summary>
     SellItem,
+    /// <summary>The mage shop's buy button.</summary>
+    BuyShopItem,
+    /// <summary>The mage shop's close button.</summary>
+    CloseShop,
 }

@@ -17,7 +17,7 @@ public class PilotHands
     private readonly GameObject?[] widgets = new GameObject?[WidgetNames.Length];
 
     /// <summary>The widget each action taps, by <see cref="PilotAction"/> number; the offer's card is chosen when it is up.</summary>
-    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton", "", "NewWeaponEquipButton", "NewWeaponSellButton"];
+    public static readonly string[] WidgetNames = ["StartButton", "ReviveButton", "RestartButton", "NextLevelButton", "MessageCloseButton", "", "NewWeaponEquipButton", "NewWeaponSellButton", "ShopBuyButton", "ShopCloseButton"];
 
     public PilotHands(Scene scene)
     {

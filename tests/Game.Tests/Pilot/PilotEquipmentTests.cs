@@ -59,6 +59,29 @@ public class PilotEquipmentTests
         Assert.False(game.GameManager.isPause);
     }
 
+    [Fact]
+    public void In_the_shop_the_pilot_buys_a_better_piece_it_can_pay_for_and_walks_out_otherwise()
+    {
+        using var game = GameHarness.Start();
+        game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        game.RunUntil(() => game.GameManager.State == GameState.Game, 5f, "the pilot starts the level");
+        var shop = ShopWeaponPopup.shop;
+        var wallet = game.GameManager.currencyManager!;
+        wallet.currency = 0;
+        game.Events.ShopMagActivated?.Invoke();
+        Assert.True(shop.isShown);
+        game.RunUntil(() => !shop.isShown, 5f, "the pilot leaves the shop it cannot pay");
+        Assert.False(game.GameManager.isPause);
+        Assert.Empty(ModifiersSystem.instance.acquiredModifiers);
+
+        wallet.currency = 1_000_000;
+        game.Events.ShopMagActivated?.Invoke();
+        var slot = shop.Slot;
+        game.RunUntil(() => !shop.isShown, 5f, "the pilot buys the shop's piece");
+        Assert.NotEmpty(Duskfall.Game.Items.NewWeaponPopup.Worn(slot, out _)!);
+        Assert.True(wallet.currency < 1_000_000);
+    }
+
     [Theory]
     [InlineData(0, -1, true)]
     [InlineData(2, 2, false)]

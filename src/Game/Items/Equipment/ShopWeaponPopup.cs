@@ -15,7 +15,21 @@ public sealed class ShopWeaponPopup : NewWeaponPopup
     public const int PriceFactor = 20;
     public const int NextItemPrice = 1000;
 
+    [ThreadStatic] public static ShopWeaponPopup shop = null!;
+
     public Button? closeButtonBig, nextItemButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        shop = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (shop == this) shop = null!;
+    }
 
     protected override bool IsShop => true;
 

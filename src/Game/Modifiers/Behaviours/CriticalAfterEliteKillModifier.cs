@@ -8,51 +8,28 @@ using Duskfall.Game.Player;
 namespace Duskfall.Game.Modifiers;
 
 /// <summary>An elite kill makes every hit critical for the rolled seconds; another kill meanwhile restarts the time.</summary>
-public sealed class CriticalAfterEliteKillModifier(ModifierDefinition row) : StatModifier(row)
+public sealed class CriticalAfterEliteKillModifier(ModifierDefinition row) : ReactionModifier(row)
 {
-    /// <summary>The stat block it was applied to, which also runs its timer.</summary>
-    public PlayerStats? routineRunner;
-    public Routine? critRoutine;
+    public Routine? critRoutine => timer;
 
     /// <summary>The critical-chance kind whose owned copies the chance is rebuilt from.</summary>
     public string criticalModifier => definition.related;
 
-    protected override void OnCopied()
-    {
-        routineRunner = null;
-        critRoutine = null;
-    }
-
-    public override void Apply(IModifiable target)
-    {
-        if (target is not PlayerStats stats || routineRunner != null) return;
-        routineRunner = stats;
-        Events.instance.EliteEnemyDestroyed += OnEliteEnemyDestroyed;
-    }
-
-    public override void Remove(IModifiable target)
-    {
-        if (target is not PlayerStats stats || routineRunner != stats) return;
-        Events.instance.EliteEnemyDestroyed -= OnEliteEnemyDestroyed;
-        ResetChance(stats);
-        stats.StopRoutine(critRoutine);
-        critRoutine = null;
-        routineRunner = null;
-    }
+    protected override void Listen(Events hub, bool on) => Toggle(ref hub.EliteEnemyDestroyed, OnEliteEnemyDestroyed, on);
 
     public void OnEliteEnemyDestroyed(EliteEnemy elite)
     {
-        if (routineRunner == null) return;
-        routineRunner.StopRoutine(critRoutine);
-        critRoutine = routineRunner.StartRoutine(Burst(routineRunner));
+        if (routineRunner != null) Restart(Burst(routineRunner));
     }
+
+    protected override void Stopped(PlayerStats stats) => ResetChance(stats);
 
     private IEnumerator Burst(PlayerStats stats)
     {
         stats.criticalStrikeChance = 100;
         yield return new WaitForSeconds(quantity.value);
         ResetChance(stats);
-        critRoutine = null;
+        timer = null;
     }
 
     /// <summary>The base chance plus every owned critical-chance copy.</summary>

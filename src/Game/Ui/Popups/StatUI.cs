@@ -7,4 +7,6 @@ public sealed class StatUI : Component
 {
     public Label? statDescription;
     public Image? image;
+    /// <summary>The line's quality stars, when the row shows them.</summary>
+    public Image[] stars = [];
 }

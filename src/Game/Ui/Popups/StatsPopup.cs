@@ -13,8 +13,8 @@ namespace Duskfall.Game.Ui;
 /// </summary>
 public sealed class StatsPopup : Popup
 {
-    /// <summary>One modifier line to show: its text and whether it is legendary.</summary>
-    public readonly record struct ModifierLine(string description, bool isLegendary);
+    /// <summary>One modifier line to show: its text, whether it is legendary, and its quality stars (0 shows none).</summary>
+    public readonly record struct ModifierLine(string description, bool isLegendary, int stars = 0);
 
     public StatUI[] statsWeapon = [];
     public StatUI[] statsShield = [];
@@ -101,6 +101,7 @@ public sealed class StatsPopup : Popup
             if (!shown || row.statDescription == null) continue;
             row.statDescription.text = modifiers[i].description;
             row.statDescription.color = modifiers[i].isLegendary ? UiTheme.Legendary : Color.White;
+            for (var s = 0; s < row.stars.Length; s++) row.stars[s].color = s < modifiers[i].stars ? UiTheme.Gold : UiTheme.PanelInner;
         }
     }
 

@@ -92,6 +92,17 @@ public class NewWeaponPopupTests
         Assert.Equal(1, ui.Game.Get<EquipmentCounters>().itemsSold);
     }
 
+    [Fact]
+    public void An_open_offer_and_the_worn_look_cost_nothing_per_frame_once_shown()
+    {
+        using var ui = InPlay();
+        Offer(ui, ItemType.Weapon, legendary: true);
+        ui.Game.RunSeconds(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Game.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static string LocalisedTitle(string key) => Duskfall.Game.Ui.Localisation.LocalizationManager.instance.GetTranslation(key);
 
     [Theory]
@@ -113,6 +124,27 @@ public class NewWeaponPopupTests
         Assert.Equal(sold ? before + popup.price : before, Coins);
         Assert.Equal(sold ? 1 : 0, ui.Game.Get<EquipmentCounters>().itemsSold);
         Assert.Empty(ModifiersSystem.instance.armorModifiers);
+    }
+
+    [Fact]
+    public void The_settings_switch_turns_auto_sell_on_and_it_stays_on_after_a_relaunch()
+    {
+        var folder = Duskfall.TestSupport.TestPaths.NewTempDirectory();
+        var first = new UiGame(folder, keepDirectory: true);
+        first.Game.Click("SettingsButton");
+        first.Settle();
+        first.Game.Click("AutoSellToggle");
+        Assert.True(NewWeaponPopup.instance.isAutoSell);
+        Prefs.Save();
+        first.Game.Scene.NotifyApplicationQuit();
+
+        using var again = new UiGame(folder);
+        again.Game.Click("StartButton");
+        again.Settle();
+        var before = Coins;
+        var popup = Offer(again, ItemType.Weapon);
+        Assert.False(popup.isShown);
+        Assert.Equal(before + popup.price, Coins);
     }
 
     [Fact]

@@ -32,6 +32,12 @@ public class TouchRuleTests : IDisposable
         run.WalkTo(at);
         Assert.Equal(1, run.Count("Touched " + kind));
         Assert.Equal(1, run.Count(raised));
+        // a touch that opened a popup over play (the mage shop's offer) is closed as a player would
+        if (run.Game.GameManager.isPause)
+        {
+            run.Game.RunSeconds(0.3f);
+            run.Game.PressBack();
+        }
 
         // out and back in, once the shop it opened is closed again
         CloseShops();
