@@ -38,7 +38,9 @@ public static class SceneFactory
         // by the time play starts the level and its pools are built; folding them takes a while, so not on the game thread
         Events.instance.LevelStarted += () => ThreadPool.QueueUserWorkItem(_ => HeapPages.Collapse());
         if (options.Autoplay) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
-        if (options.Stage != null) scene.CreateObject("ScreenshotStage").AddComponent(new ScreenshotStage { stage = options.Stage });
+        if (options.Stage != null && Array.IndexOf(CraftScreenshotStage.Names, options.Stage) >= 0)
+            scene.CreateObject("CraftScreenshotStage").AddComponent(new CraftScreenshotStage { stage = options.Stage });
+        else if (options.Stage != null) scene.CreateObject("ScreenshotStage").AddComponent(new ScreenshotStage { stage = options.Stage });
         return scene;
     }
 

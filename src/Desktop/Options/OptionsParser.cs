@@ -21,7 +21,9 @@ public static class OptionsParser
           --audio-log FILE     write what the game's sounds did, and when, to FILE
           --shots DIR          folder for F12 screenshots (default: screenshots in the data folder)
           --ui-gallery         show every widget kind and icon over the game
-          --stage NAME         open one popup for a screenshot: offer, offer-legendary, shop, stats-items or worn
+          --stage NAME         open one popup for a screenshot: offer, offer-legendary, shop, stats-items, worn,
+                               runes-well, rune-picker, blacksmith, blacksmith-reforged, trader, eye-trader,
+                               collection, scrolls, home, build-city or rune-seller
           --headless           no window: run the game loop with a fixed 1/60 s frame, as fast as it can
           --seconds S          headless: game seconds to run, at most 604800 (default 60)
           --report FILE        headless: write a JSON run report
@@ -57,9 +59,9 @@ public static class OptionsParser
                     break;
                 case "--stage":
                     if (!TryText(args, ref i, out var stage, out error)) return false;
-                    if (Array.IndexOf(Hosting.ScreenshotStage.Names, stage) < 0)
+                    if (Array.IndexOf(Hosting.ScreenshotStage.Names, stage) < 0 && Array.IndexOf(Hosting.CraftScreenshotStage.Names, stage) < 0)
                     {
-                        error = "--stage takes one of: " + string.Join(", ", Hosting.ScreenshotStage.Names);
+                        error = "--stage takes one of: " + string.Join(", ", Hosting.ScreenshotStage.Names.Concat(Hosting.CraftScreenshotStage.Names));
                         return false;
                     }
                     options.Stage = stage;

@@ -45,6 +45,7 @@ public static partial class GameComposition
             BuildPickups(context);
             BuildInteractions(context);
             BuildMiniGames(context);
+            BuildCrafting(context);
             BuildAbilityTemplates(context);
             BuildTurrets(context);
             BuildLevels(context);
@@ -54,6 +55,7 @@ public static partial class GameComposition
             BuildModifiers(context);
             BuildCamera(context);
             BuildEquipment(context);
+            BuildCraftingUi(context);
         });
         if (context.DataFaults.Count > 0) throw new ContentException(context.DataFaults);
     }

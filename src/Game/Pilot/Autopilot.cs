@@ -38,6 +38,7 @@ public sealed class Autopilot : Component
     private readonly PilotPopups popups = new();
     private Vector2 stuckFrom;
     private readonly PilotEquipment equipment = new();
+    private readonly PilotMerchants merchants = new();
     private float stuckSince = -1f;
 
     /// <summary>The direction it holds the stick in (screen x right, y up); zero while standing.</summary>
@@ -68,6 +69,7 @@ public sealed class Autopilot : Component
         }
         if (ChooseAbility(now)) return;
         if (equipment.Answer(hands, now, reactionSeconds)) return;
+        if (merchants.Answer(hands, now, reactionSeconds)) return;
         if (now - stateSince < reactionSeconds) return;
         // a tip can come up over any screen, the fail screen too, and covers its buttons until it is closed
         if (hands.CanPress(PilotAction.CloseMessage))
@@ -133,6 +135,7 @@ public sealed class Autopilot : Component
 
         var portal = PortalSpawner.instance?.placed;
         sight.exit = portal != null && !portal.isDestroyed ? portal.transform : null;
+        merchants.Aim(scene, sight, p, now, hands);
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
         wanted = miniGames.Steer(hands, at, wanted, steering.mode, now, elsewhere: sight.exit is { gameObject.activeInHierarchy: true });

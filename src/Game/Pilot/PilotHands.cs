@@ -49,10 +49,24 @@ public class PilotHands
         finger.Tap(at);
     }
 
-    private bool Reachable(PilotAction action, out Vector2 at)
+    /// <summary>Whether the button named <paramref name="widgetName"/> is on screen and a tap would reach it.</summary>
+    public bool CanPress(string widgetName) => !finger.IsBusy && Reachable(finder.Find(widgetName), out _);
+
+    /// <summary>Taps the named button, if a tap would reach it.</summary>
+    public virtual void Press(string widgetName)
+    {
+        if (finger.IsBusy || !Reachable(finder.Find(widgetName), out var at)) return;
+        finger.Tap(at);
+    }
+
+    /// <summary>A tap is under way.</summary>
+    public bool IsBusy => finger.IsBusy;
+
+    private bool Reachable(PilotAction action, out Vector2 at) => Reachable(Widget(action), out at);
+
+    private bool Reachable(GameObject? widget, out Vector2 at)
     {
         at = default;
-        var widget = Widget(action);
         if (widget == null || !widget.activeInHierarchy) return false;
         var button = widget.GetComponent<Selectable>();
         if (button == null || !button.IsInteractable()) return false;

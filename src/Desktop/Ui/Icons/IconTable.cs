@@ -114,6 +114,13 @@ public static class IconTable
         Add(AbilityIcons.Regeneration, SpriteNames.AbilityRegenerateHealth, "regeneration");
         Add(AbilityIcons.GolemHead, SpriteNames.AbilityGolem, "golem");
         Add(AbilityIcons.SkeletonSkull, SpriteNames.AbilitySkeleton, "skeleton", "skeletons");
+        Add(CraftIcons.Rune, "rune", "runes");
+        Add(CraftIcons.PowerRune, "power_rune");
+        Add(CraftIcons.HealthRune, "health_rune");
+        Add(CraftIcons.ElderScroll, "elder_scroll");
+        Add(CraftIcons.LuckPotion, "luck_potion");
+        Add(CraftIcons.DamagePotion, "damage_potion", "all_damage_potion");
+        Add(CraftIcons.Mushroom, "mushroom", "mushrooms");
         return t;
     }
 }

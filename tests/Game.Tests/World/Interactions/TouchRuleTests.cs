@@ -39,7 +39,8 @@ public class TouchRuleTests : IDisposable
             run.Game.PressBack();
         }
 
-        // out and back in
+        // out and back in, once the shop it opened is closed again
+        CloseShops();
         run.WalkTo(at - new Vector3(7f, 0f, 0f));
         run.WalkTo(at);
         var again = reuse == InteractionReuse.ClearedAtOnce ? 2 : 1;
@@ -55,6 +56,17 @@ public class TouchRuleTests : IDisposable
         Assert.Same(obj, owner.Instantiate(tag, run.HeroAt + new Vector3(30f, 0f, 0f), System.Numerics.Quaternion.Identity));
         Assert.Equal(reuse == InteractionReuse.Spent, obj.isTriggered);
         Assert.True(obj.model!.activeSelfFlag);
+    }
+
+    // a merchant's popup pauses play; the back key closes it the way a player would
+    private void CloseShops()
+    {
+        for (var i = 0; i < 5 && Duskfall.Game.Core.GameManager.instance.isPause; i++)
+        {
+            run.Game.RunSeconds(0.4f);
+            run.Game.PressBack();
+        }
+        run.Game.RunSeconds(0.4f);
     }
 
     [Fact]
