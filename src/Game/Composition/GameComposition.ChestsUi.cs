@@ -22,6 +22,9 @@ public static partial class GameComposition
         var keys = Counter(hud, "KeysCounter", new Vector2(28, 360));
         Icon(keys, "KeyIcon", SpriteNames.Key, LeftMiddle, new Vector2(64, 64), new Vector2(14, 0), UiTheme.Gold);
         inventory.keysCounter = Text(keys, "KeysText", 40f, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 80);
+        // the coin panel's key element had only its icon
+        var panelKey = c.Scene.FindFirst<CurrenciesUI>()?.key;
+        if (panelKey != null) inventory.panelKeysCounter = Text(panelKey, "KeyText", 36f, UiTheme.Gold, TextAlignment.MiddleCenter, bold: true, left: 66, right: 12);
         var eyes = Counter(hud, "EyesCounter", new Vector2(28, 456));
         // an eye of two discs: the white and a green iris with its pupil
         var white = Icon(eyes, "EyeIcon", "", LeftMiddle, new Vector2(62, 44), new Vector2(15, 0), new Color(0.95f, 0.95f, 0.97f));

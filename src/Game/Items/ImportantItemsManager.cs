@@ -31,6 +31,8 @@ public sealed class ImportantItemsManager : Component
     public int currentHealthRunes;
     public int currentEyes;
     public Label? keysCounter;
+    /// <summary>The count on the coin panel's key element, shown at the end of a run and in a pause.</summary>
+    public Label? panelKeysCounter;
     public Label? eyesCounter;
     /// <summary>The authored start counts, replaced by the runes file when there is one.</summary>
     public RunesData[] runesData = DefaultRunes();
@@ -216,6 +218,7 @@ public sealed class ImportantItemsManager : Component
     private void ShowCounts()
     {
         if (keysCounter != null) keysCounter.text = NumberTexts.Of(currentKeys);
+        if (panelKeysCounter != null) panelKeysCounter.text = NumberTexts.Of(currentKeys);
         if (eyesCounter != null) eyesCounter.text = NumberTexts.Of(currentEyes);
     }
 
