@@ -204,6 +204,15 @@ public class NewWeaponPopup : PausingPopup
         if (compareButton != null) compareButton.interactable = Worn(Slot, out _) is { Count: > 0 };
     }
 
+    // a found item must be taken or sold: the back key leaves the comparison, and closes only an offer with a close button
+    protected override void OnEscapeClicked()
+    {
+        if (!isShown) return;
+        EscapeManager.TakeBackKey();
+        if (isOld) ToggleModifiers();
+        else if (isRuneItem || IsShop) Close();
+    }
+
     /// <summary>Flips between the offer and the piece worn in its slot.</summary>
     public void ToggleModifiers()
     {

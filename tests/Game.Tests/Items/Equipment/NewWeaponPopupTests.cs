@@ -56,6 +56,30 @@ public class NewWeaponPopupTests
     }
 
     [Fact]
+    public void The_back_key_leaves_the_comparison_but_never_drops_a_found_item()
+    {
+        using var ui = InPlay();
+        var popup = Offer(ui, ItemType.Shield);
+        ui.Game.RunSeconds(1.5f);
+        ui.Game.Click("NewWeaponEquipButton");
+        popup = Offer(ui, ItemType.Shield);
+        var offer = popup.selectedModifiers.ToList();
+        ui.Game.RunSeconds(1.5f);
+        ui.Game.Click("NewWeaponCompareButton");
+        Assert.True(popup.isOld);
+
+        ui.Game.PressBack();
+        Assert.False(popup.isOld);
+        Assert.Equal(offer, popup.selectedModifiers);
+        ui.Game.PressBack();
+        ui.Settle();
+        Assert.True(popup.isShown);
+        Assert.True(ui.Manager.isPause);
+        ui.Game.Click("NewWeaponSellButton");
+        Assert.False(popup.isShown);
+    }
+
+    [Fact]
     public void Selling_pays_the_shown_price_and_compare_shows_the_worn_piece_then_the_same_offer_again()
     {
         using var ui = InPlay();
