@@ -1,3 +1,4 @@
+using Duskfall.Game.Items;
 using BenchmarkDotNet.Attributes;
 using Duskfall.Engine;
 using Duskfall.Game.Abilities;
@@ -60,7 +61,10 @@ public class AbilityFrameBenchmark
         foreach (var slot in Modifier.Slots)
         {
             system.SelectRandomModifiers(slot, true, 101f, false);
-            Events.instance.WeaponSelected!.Invoke(system.MarkerOf(slot), true);
+            // the offer's popup pauses play; taking through it resumes, as the player's tap would
+            var popup = NewWeaponPopup.instance;
+            if (popup is { isShown: true }) popup.ItemSelected();
+            else Events.instance.WeaponSelected!.Invoke(system.MarkerOf(slot), true);
         }
         var worn = Modifier.Slots.Length * ModifiersSystem.MaxOfferSize;
         if (system.acquiredModifiers.Count != worn) throw new InvalidOperationException($"{system.acquiredModifiers.Count} modifiers worn, not {worn}.");
