@@ -1,8 +1,8 @@
-using Duskfall.Game.Items;
 using BenchmarkDotNet.Attributes;
 using Duskfall.Engine;
 using Duskfall.Game.Abilities;
 using Duskfall.Game.Core;
+using Duskfall.Game.Items;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Player;
 
