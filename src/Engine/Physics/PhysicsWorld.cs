@@ -292,7 +292,11 @@ public sealed partial class PhysicsWorld
     /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
     internal void Simulate(float dt)
     {
-        if (!(dt > 0f) || halted) return;
+        if (!(dt > 0f) || halted)
+        {
+            CloseHolesStandingStill();
+            return;
+        }
         triggerEnters.Clear();
         triggerExits.Clear();
         collisionEnters.Clear();
@@ -337,6 +341,19 @@ public sealed partial class PhysicsWorld
             bodyHoles = false;
         }
         CompactColliders();
+    }
+
+    /// <summary>
+    /// Objects still come and go while the world stands still (a popup open, areas laid and dropped): without
+    /// this every one took a fresh slot, and the tables grew for as long as the pause lasted.
+    /// </summary>
+    private void CloseHolesStandingStill()
+    {
+        if (!colliderHoles && !bodyHoles) return;
+        Compact();
+        // slots and the bodies' slots in the cores have moved
+        for (var i = 0; i < colliderCount; i++) SyncShape(i);
+        gridStale = true;
     }
 
     /// <summary>Closes the holes left by colliders that left.</summary>

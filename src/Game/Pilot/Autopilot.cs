@@ -135,10 +135,12 @@ public sealed class Autopilot : Component
 
         var portal = PortalSpawner.instance?.placed;
         sight.exit = portal != null && !portal.isDestroyed ? portal.transform : null;
-        merchants.Aim(scene, sight, p, now, hands);
+        var wayOut = sight.exit is { gameObject.activeInHierarchy: true };
+        // a mini-game under way is finished before a merchant is visited or the house button pressed
+        if (miniGames.Target == null) merchants.Aim(scene, sight, p, now, hands);
         sight.Look(Camera.main, game, at, health);
         var wanted = steering.Decide(sight, at, health, now, dt);
-        wanted = miniGames.Steer(hands, at, wanted, steering.mode, now, elsewhere: sight.exit is { gameObject.activeInHierarchy: true });
+        wanted = miniGames.Steer(hands, at, wanted, steering.mode, now, elsewhere: wayOut);
         // the hero walks speed × step units per second
         WatchForWalls(at, wanted, stats.speed * dt, now);
         stick = Turn(stick, wanted, dt);

@@ -39,7 +39,7 @@ public sealed class PilotMiniGames
 
     /// <summary>
     /// The stick's direction with the mini-games in mind: <paramref name="wanted"/> when none is in play. With
-    /// <paramref name="elsewhere"/> (the way out is open) it starts none and only walks out of a maze it is in.
+    /// <paramref name="elsewhere"/> (the way out is open) it starts none and only finishes a maze it is in.
     /// </summary>
     public Vector2 Steer(PilotHands hands, Vector2 hero, Vector2 wanted, PilotMode mode, float now, bool elsewhere = false)
     {
@@ -47,7 +47,8 @@ public sealed class PilotMiniGames
         if (relay == null) return wanted;
         Forget(relay);
         if (elsewhere && target is not Maze) target = null;
-        if (elsewhere && target is Maze) leaving = true;
+        // with the way out open a maze not yet entered is let be; one the hero is walking is finished first
+        if (elsewhere && target is Maze { IsHeroInside: false } && !leaving) target = null;
         if (elsewhere && target == null && !Lost(relay, hero, now)) return KeepOut(relay, hero, wanted);
         if (target == null && Lost(relay, hero, now)) return WalkMaze((Maze)target!, hero, wanted, mode);
         if (target == null && !Choose(relay, hero, now)) return KeepOut(relay, hero, wanted);

@@ -60,4 +60,41 @@ public class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(scene.Physics.ContactCount > 100 && scene.Physics.TriggerPairCount > 10);
     }
+
+    [Fact]
+    public void Colliders_coming_and_going_while_the_world_is_halted_keep_their_slots_and_answer_queries()
+    {
+        var scene = new Scene { RethrowExceptions = true };
+        var pool = new List<GameObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            var obj = scene.At($"c{i}", new Vector3(i * 3f, 0.5f, 0f));
+            obj.AddComponent<SphereCollider>();
+            if (i % 2 == 0) obj.AddComponent<Rigidbody>().useGravity = false;
+            pool.Add(obj);
+        }
+        scene.Step(0.02f);
+        scene.Physics.halted = true;
+        void Churn(int n)
+        {
+            var obj = pool[n % pool.Count];
+            obj.SetActive(false);
+            obj.transform.position = new Vector3(n % 40 * 3f, 0.5f, 0f);
+            obj.SetActive(true);
+            scene.Step(0.02f);
+        }
+        for (var n = 0; n < 400; n++) Churn(n);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 400; n < 2400; n++) Churn(n);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var found = new List<Collider>();
+        scene.Physics.OverlapSphere(new Vector3(30f, 0.5f, 0f), 0.5f, found);
+        Assert.Equal([pool[10].GetComponent<SphereCollider>()!], found);
+        scene.Physics.halted = false;
+        scene.Step(0.02f);
+        found.Clear();
+        scene.Physics.OverlapSphere(new Vector3(33f, 0.5f, 0f), 0.5f, found);
+        Assert.Equal([pool[11].GetComponent<SphereCollider>()!], found);
+    }
 }

@@ -154,4 +154,21 @@ public class ModifierKindTests
         ModifierGame.Own("PlayerHealthModifier", value: 100);
         Assert.Equal(10, stats.currentHealth);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speed_line_is_rolled_on_the_scale_of_the_heros_own_speed(bool isMax)
+    {
+        using var game = ModifierGame.Start();
+        var stats = PlayerStats.instance;
+        var before = stats.speed;
+        var copy = ModifierGame.Own("PlayerSpeedModifier", isMax);
+        // the base walks 6 units a second at 300: a line worth having is a few percent of it, not a fraction of one
+        var gain = (stats.speed - before) / stats.baseSpeed;
+        Assert.InRange(gain, 0.03f, 0.2f);
+        ModifierGame.Drop(copy);
+        Assert.Equal(before, stats.speed);
+    }
 }
+

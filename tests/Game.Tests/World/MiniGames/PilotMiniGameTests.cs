@@ -1,3 +1,5 @@
+using System.Numerics;
+using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Pilot;
 
 namespace Duskfall.Game.Tests.World.MiniGames;
@@ -34,5 +36,23 @@ public class PilotMiniGameTests : IDisposable
         world.Game.RunUntil(() => world.Relay.mazeChests == 1, 90f, "the maze's chest opened");
         world.Game.RunUntil(() => !maze.IsHeroInside, 90f, "the pilot out again");
         Assert.False(world.Game.GameManager.isForceSpawnPause);
+    }
+
+    [Fact]
+    public void A_merchant_in_sight_waits_until_the_maze_walk_is_done()
+    {
+        var maze = world.LayMaze(0f, 30f);
+        var trader = ObjectPooler.instance.Instantiate("capritiousTrader", new Vector3(20f, 0f, 40f), Quaternion.Identity);
+        Assert.NotNull(trader);
+        world.Game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+
+        world.Game.RunUntil(() => maze.IsHeroInside, 40f, "the pilot in the maze");
+        var popupBeforeChest = false;
+        world.Game.RunUntil(() =>
+        {
+            popupBeforeChest |= world.Game.GameManager.isPause;
+            return world.Relay.mazeChests == 1;
+        }, 90f, "the maze's chest opened");
+        Assert.False(popupBeforeChest);
     }
 }
