@@ -13,7 +13,8 @@ public static partial class GameComposition
         var row = Row(card, name, 0f, y, SettingRowHeight, inset: 50f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
         Icon(row, "Icon", icon, LeftMiddle, new Vector2(76, 76), new Vector2(24, 0), UiTheme.Gold);
-        Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, key, left: 124, right: 360);
+        // a long caption shrinks rather than running under the control beside it
+        Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, key, left: 124, right: 360).minFontSize = UiTheme.BodySize * PopupKit.ShrinkFloor;
         var sliderObj = Place(row, name + "Slider", RightMiddle, new Vector2(300, 56), new Vector2(-40, 0));
         AddImage(sliderObj, UiTheme.Gold, raycast: true);
         var slider = sliderObj.AddComponent<Slider>();

@@ -17,7 +17,8 @@ public static partial class GameComposition
         var row = Row(card, "LanguageSetting", 0f, y, SettingRowHeight, inset: 50f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
         Icon(row, "Icon", SpriteNames.Community, LeftMiddle, new Vector2(76, 76), new Vector2(24, 0), UiTheme.Gold);
-        Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, "language", left: 124, right: 340);
+        // a long caption shrinks rather than running under the control beside it
+        Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, "language", left: 124, right: 340).minFontSize = UiTheme.BodySize * PopupKit.ShrinkFloor;
         var button = Button<ActionButton>(row, LanguageButtonName, RightMiddle, new Vector2(320, 96), new Vector2(-18, 0), UiTheme.Violet);
         Text(button.gameObject, "Label", UiTheme.SmallSize, UiTheme.Text, TextAlignment.MiddleCenter, bold: true, left: 16, right: 16);
         y += SettingRowStep;

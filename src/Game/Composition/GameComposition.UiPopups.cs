@@ -68,7 +68,8 @@ public static partial class GameComposition
         var row = Row(card, setting, 0f, y, SettingRowHeight, inset: 50f);
         AddImage(row, UiTheme.PanelInner, SpriteNames.PanelRounded, 28f);
         Icon(row, "Icon", icon, LeftMiddle, new Vector2(76, 76), new Vector2(24, 0), UiTheme.Gold);
-        Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, key, left: 124, right: 200);
+        // a long caption shrinks rather than running under the control beside it
+        Text(row, "Label", UiTheme.BodySize, UiTheme.Text, TextAlignment.MiddleLeft, key, left: 124, right: 216).minFontSize = UiTheme.BodySize * PopupKit.ShrinkFloor;
         var switchObj = Place(row, setting.Replace("Setting", "Toggle", StringComparison.Ordinal), RightMiddle, new Vector2(170, 84), new Vector2(-24, 0));
         var track = AddImage(switchObj, UiTheme.ToggleOff, SpriteNames.ToggleTrack, 42f, raycast: true);
         var knob = Place(switchObj, "Knob", Centre, new Vector2(70, 70));
