@@ -102,6 +102,10 @@ public sealed class PilotMerchants
             var d = Vector3.DistanceSquared(merchant.transform.position, hero);
             if (d < bestDistance) { bestDistance = d; best = merchant.transform; }
         }
+        // the buffer and the visits would otherwise keep merchants of levels long gone, and their whole levels with them
+        Array.Clear(seen, 0, n);
+        foreach (var (id, at) in visited)
+            if (now - at >= RevisitSeconds) visited.Remove(id);
         return best;
     }
 
