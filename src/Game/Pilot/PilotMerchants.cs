@@ -38,6 +38,8 @@ public sealed class PilotMerchants
 
     /// <summary>Where it is heading, or null.</summary>
     public Transform? Target => target;
+    /// <summary>Colliders left in the look buffer, for the tests.</summary>
+    internal int CollidersHeld => seen.Count(c => c != null);
 
     /// <summary>True while a merchant's popup is up, so the pilot does nothing else meanwhile.</summary>
     public bool Answer(PilotHands hands, float now, float reactionSeconds)

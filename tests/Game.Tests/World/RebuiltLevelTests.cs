@@ -33,4 +33,18 @@ public sealed class RebuiltLevelTests
         popup.Close();
         Assert.Null(popup.currentWell);
     }
+
+    [Fact]
+    public void The_pilot_s_look_round_keeps_none_of_the_merchants_it_saw()
+    {
+        using var run = new ChestGame();
+        run.Game.RunUntil(() => ObjectPooler.instance.isFilled, 10f, "the world pool");
+        var pilot = run.Game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        var at = run.Hero.transform.position + new Vector3(6f, 0f, 0f);
+        Assert.NotNull(ObjectPooler.instance.Instantiate("runesWell", new Vector3(at.X, 0f, at.Z), Quaternion.Identity));
+
+        run.Game.RunSeconds(2f * PilotMerchants.LookInterval);
+
+        Assert.Equal(0, pilot.Merchants.CollidersHeld);
+    }
 }
