@@ -37,6 +37,9 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
         // one-time flags (a tip seen, a first boss, the first eye or shovel found, the community stone used) appear
         // as play reaches them; a leak adds keys level after level
         Check(faults, "settings keys", first.SettingsKeys, last.SettingsKeys, slack: OneTimeKeys);
+        // the rolled values of owned copies are left out above; those of copies gone must be gone too
+        if (last.OrphanValueKeys > 0)
+            faults.Add(string.Create(Inv, $"settings keep the values of {last.OrphanValueKeys} modifier copies no longer owned at level build {levels.Count}"));
         foreach (var sample in AreaSamples) faults.AddRange(sample.Faults());
         return faults;
     }
@@ -111,6 +114,7 @@ public sealed class SoakResult(SoakOptions options, IReadOnlyList<LevelSnapshot>
                 w.WriteNumber("enemies", s.Enemies);
                 w.WriteNumber("pickups", s.Pickups);
                 w.WriteNumber("settingsKeys", s.SettingsKeys);
+                w.WriteNumber("orphanValueKeys", s.OrphanValueKeys);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

@@ -3,6 +3,7 @@ using Duskfall.Game.Core;
 using Duskfall.Game.Core.Levels;
 using Duskfall.Game.Core.Pools;
 using Duskfall.Game.Enemies;
+using Duskfall.Game.Modifiers;
 
 namespace Duskfall.Bench.Soak;
 
@@ -55,7 +56,29 @@ public static class SoakScene
             scene.Physics.ColliderCount,
             game?.enemyes.Count ?? 0,
             (game?.coins.Count ?? 0) + (game?.exp.Count ?? 0) + (game?.hearts.Count ?? 0),
-            Prefs.Store.Count);
+            Prefs.Store.Count - OwnedValueKeys(),
+            OrphanValueKeys());
+    }
+
+    private static readonly HashSet<string> Owned = new(StringComparer.Ordinal);
+
+    private static int OwnedValueKeys()
+    {
+        Owned.Clear();
+        var system = ModifiersSystem.instance;
+        if (system != null)
+            foreach (var m in system.acquiredModifiers)
+                if (!string.IsNullOrEmpty(m.uniqueID) && Prefs.HasKey(m.uniqueID)) Owned.Add(m.uniqueID);
+        return Owned.Count;
+    }
+
+    // copies' values are kept under their ids, and an id is a GUID: one that no owned copy has is left behind
+    private static int OrphanValueKeys()
+    {
+        var n = 0;
+        foreach (var key in Prefs.Store.Keys)
+            if (Guid.TryParse(key, out _) && !Owned.Contains(key)) n++;
+        return n;
     }
 
     private static int Count(Transform t)

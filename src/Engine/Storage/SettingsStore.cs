@@ -54,6 +54,9 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
+    /// <summary>Every key held, for tools that look for keys left behind.</summary>
+    public IEnumerable<string> Keys => entries.Keys;
+
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && e.kind == Kind.Int ? e.intValue : defaultValue;
 

@@ -95,6 +95,7 @@ public sealed partial class ModifiersSystem
             FindTemplate(m.description)?.RemoveFromCurrentEquipItems(itemType);
             hub.ModifierRemoved?.Invoke(m);
             acquiredModifiers.Remove(m);
+            ModifierValueKeys.Forget(m);
         }
         itemModifiers.Clear();
     }

@@ -56,6 +56,7 @@ public sealed partial class ModifiersSystem
             if (template == null)
             {
                 Debug.LogError(TypeNotFound + entry.type + InSaveFile);
+                if (!string.IsNullOrEmpty(entry.key) && Prefs.HasKey(entry.key)) Prefs.DeleteKey(entry.key);
                 skipped = true;
                 continue;
             }

@@ -104,6 +104,7 @@ public sealed partial class ModifiersSystem : Component, IReportSource
             var m = acquiredModifiers[0];
             hub?.ModifierRemoved?.Invoke(m);
             m.ClearCurrentEquipItems();
+            ModifierValueKeys.Forget(m);
             acquiredModifiers.RemoveAt(0);
         }
         availableModifiers.Clear();

@@ -39,6 +39,7 @@ public sealed class Autopilot : Component
     private Vector2 stuckFrom;
     private readonly PilotEquipment equipment = new();
     private readonly PilotMerchants merchants = new();
+    internal PilotMerchants Merchants => merchants;
     private float stuckSince = -1f;
 
     /// <summary>The direction it holds the stick in (screen x right, y up); zero while standing.</summary>

@@ -38,6 +38,8 @@ public sealed class PilotMerchants
 
     /// <summary>Where it is heading, or null.</summary>
     public Transform? Target => target;
+    /// <summary>Colliders left in the look buffer, for the tests.</summary>
+    internal int CollidersHeld => seen.Count(c => c != null);
 
     /// <summary>True while a merchant's popup is up, so the pilot does nothing else meanwhile.</summary>
     public bool Answer(PilotHands hands, float now, float reactionSeconds)
@@ -102,6 +104,10 @@ public sealed class PilotMerchants
             var d = Vector3.DistanceSquared(merchant.transform.position, hero);
             if (d < bestDistance) { bestDistance = d; best = merchant.transform; }
         }
+        // the buffer and the visits would otherwise keep merchants of levels long gone, and their whole levels with them
+        Array.Clear(seen, 0, n);
+        foreach (var (id, at) in visited)
+            if (now - at >= RevisitSeconds) visited.Remove(id);
         return best;
     }
 

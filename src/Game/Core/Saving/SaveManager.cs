@@ -157,6 +157,7 @@ public static class SaveManager
             return;
         }
         if (keptOff != null && keptOff.Contains(path)) return;
+        if (key == ModifiersDataKey) ModifierValueKeys.ForgetListed(path);
         try
         {
             File.Delete(path);
@@ -215,7 +216,11 @@ public static class SaveManager
         foreach (var modifier in modifiers)
         {
             var id = ModifierIdOf(modifier);
-            if (!string.IsNullOrEmpty(id)) Prefs.SetString(id, ModifierValuesOf(modifier));
+            if (string.IsNullOrEmpty(id)) continue;
+            // a kind with nothing rolled keeps its own values on load: no key for it
+            var values = ModifierValuesOf(modifier);
+            if (values.Length > 0) Prefs.SetString(id, values);
+            else if (Prefs.HasKey(id)) Prefs.DeleteKey(id);
         }
     }
 

@@ -139,13 +139,16 @@ public sealed class RunesWellPopup : Popup
 
     private void PlayWellFeedback()
     {
-        if (currentWell != null) currentWell.wellFeedback?.Play(currentWell);
+        if (currentWell != null && !currentWell.gameObject.isDestroyed) currentWell.wellFeedback?.Play(currentWell);
+        // a well kept after its use keeps its whole level alive once the level is rebuilt
+        currentWell = null;
     }
 
     /// <summary>Leaves without throwing: every placed rune returns.</summary>
     public void Close()
     {
         RestoreRunes();
+        currentWell = null;
         Hide(true);
         PanelStack.ResumeAfterClose(this);
     }
@@ -163,6 +166,7 @@ public sealed class RunesWellPopup : Popup
     {
         if (!isShown) return;
         RestoreRunes();
+        currentWell = null;
         addRunePopup?.Hide(false);
         Hide(false);
     }
