@@ -2,6 +2,7 @@ using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Core.Levels;
 using Duskfall.Game.Core.Pools;
+using Duskfall.Game.Core.Saving;
 using Duskfall.Game.Enemies;
 using Duskfall.Game.Modifiers;
 
@@ -56,7 +57,7 @@ public static class SoakScene
             scene.Physics.ColliderCount,
             game?.enemyes.Count ?? 0,
             (game?.coins.Count ?? 0) + (game?.exp.Count ?? 0) + (game?.hearts.Count ?? 0),
-            Prefs.Store.Count - OwnedValueKeys(),
+            UnknownKeys(),
             OrphanValueKeys());
     }
 
@@ -70,6 +71,16 @@ public static class SoakScene
             foreach (var m in system.acquiredModifiers)
                 if (!string.IsNullOrEmpty(m.uniqueID) && Prefs.HasKey(m.uniqueID)) Owned.Add(m.uniqueID);
         return Owned.Count;
+    }
+
+    // a key of the catalogue is one of a bounded set, and a copy's values are counted below: what is left is what can leak
+    private static int UnknownKeys()
+    {
+        OwnedValueKeys();
+        var n = 0;
+        foreach (var key in Prefs.Store.Keys)
+            if (!KnownSettingsKeys.IsKnown(key)) n++;
+        return n;
     }
 
     // copies' values are kept under their ids, and an id is a GUID: one that no owned copy has is left behind

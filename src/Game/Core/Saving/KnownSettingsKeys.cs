@@ -18,6 +18,8 @@ public static class KnownSettingsKeys
         "MusicVolume", "EffectsVolume",
         "Language",
         "AnalyticsSetting",
+        // a potion keeps its remaining time under its kind's name
+        nameof(Items.Potions.LuckPotion), nameof(Items.Potions.AllDamagePotion),
         SaveManager.CharacterStatsDataKey, SaveManager.AbilitiesDataKey, SaveManager.ItemsDataKey, SaveManager.RunesDataKey,
     };
 
