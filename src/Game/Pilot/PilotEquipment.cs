@@ -37,8 +37,10 @@ public sealed class PilotEquipment
         {
             hands.Press(action);
             offerSince = -1f;
+            return true;
         }
-        return true;
+        // a popup over the offer (a scroll found meanwhile) covers its buttons: that one is closed first
+        return hands.IsBusy;
     }
 
     /// <summary>Whether an offer's stars beat the worn piece's; anything beats an empty slot.</summary>

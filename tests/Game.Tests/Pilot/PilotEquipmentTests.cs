@@ -1,5 +1,6 @@
 using Duskfall.Game.Core;
 using Duskfall.Game.Items;
+using Duskfall.Game.Items.Collections;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Pilot;
@@ -56,6 +57,25 @@ public class PilotEquipmentTests
         game.RunUntil(() => !popup.isShown, 5f, "the pilot answers the third offer");
         Assert.Equal(third, ModifiersSystem.instance.weaponModifiers);
         Assert.Equal((2, 1), (counters.itemsTaken, counters.itemsSold));
+        Assert.False(game.GameManager.isPause);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_offer_with_a_new_scroll_over_it_is_answered_once_the_scroll_is_closed(bool scrollFirst)
+    {
+        using var game = GameHarness.Start();
+        game.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        game.RunUntil(() => game.GameManager.State == GameState.Game, 5f, "the pilot starts the level");
+        var offer = Best(2);
+        if (scrollFirst) game.Events.ScrollTriggered?.Invoke(null!);
+        Offer(offer);
+        if (!scrollFirst) game.Events.ScrollTriggered?.Invoke(null!);
+        Assert.True(NewScrollPopup.instance!.isShown && NewWeaponPopup.instance.isShown);
+
+        game.RunUntil(() => !NewScrollPopup.instance.isShown && !NewWeaponPopup.instance.isShown, 8f, "the pilot closing both");
+        Assert.Equal(offer, ModifiersSystem.instance.weaponModifiers);
         Assert.False(game.GameManager.isPause);
     }
 

@@ -122,8 +122,11 @@ public abstract class PoolOwner : Component
         }
 
         var copy = obj.gameObject;
+        var takenOver = copy.activeInHierarchy;
         copy.transform.SetPositionAndRotation(position, rotation);
         OnPlaced(copy);
+        // a copy taken over in use moved while enabled: its static volumes would stay where it stood
+        if (takenOver) scene.Physics.RefileStatics(copy);
         copy.SetActive(true);
         obj.Tag = tag;
         handOuts[obj] = HandOutsOf(obj) + 1;
