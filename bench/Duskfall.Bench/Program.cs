@@ -31,8 +31,9 @@ public static class Program
         };
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
         bench.Setup();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // the watch is made first: its own 40 bytes are not the frames'
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var physics = Duskfall.Engine.Scene.Current.Physics;
         long contacts = 0;
         for (var i = 0; i < frames; i++)

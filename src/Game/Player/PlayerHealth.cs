@@ -1,4 +1,3 @@
-using System.Globalization;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
 using Duskfall.Game.Enemies;
@@ -19,6 +18,7 @@ public sealed class PlayerHealth : PlayerCharacterHealth
     public Player player = null!;
     /// <summary>The health bar and its "current/max" text, for the heads-up display.</summary>
     public readonly BarReadout healthReadout = new();
+    private readonly Ui.FractionTexts healthTexts = new("/");
     /// <summary>The hit being processed, after each cut so far.</summary>
     public int receivedDamage;
 
@@ -149,6 +149,8 @@ public sealed class PlayerHealth : PlayerCharacterHealth
         // a killing blow takes the hit points below zero; the readout stops at empty
         var shown = Math.Max(0, s.currentHealth);
         var fill = s.maxHealth > 0 ? Math.Clamp((float)shown / s.maxHealth, 0f, 1f) : 0f;
-        healthReadout.Set(fill, string.Create(CultureInfo.InvariantCulture, $"{shown}/{s.maxHealth}"));
+        // every hit shows a new value: the texts of one maximum are made together, when it changes
+        healthTexts.Prime(s.maxHealth);
+        healthReadout.Set(fill, healthTexts.Of(shown, s.maxHealth));
     }
 }

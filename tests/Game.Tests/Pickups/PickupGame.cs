@@ -15,6 +15,8 @@ internal sealed class PickupGame : IDisposable
     public GameHarness Game { get; }
     public ScriptedRandom Random { get; } = new(1);
     public List<string> Heard { get; } = new();
+    /// <summary>Off, the record stops taking lines, so a measure of the game's own allocation leaves the record out.</summary>
+    public bool Recording { get; set; } = true;
 
     public PickupGame(bool play = true)
     {
@@ -25,12 +27,12 @@ internal sealed class PickupGame : IDisposable
         Game.RunFrames(1);
         Game.Scene.Random = Random;
         var hub = Game.Events;
-        hub.CoinTriggered += c => Heard.Add("CoinTriggered " + c.name);
-        hub.ExpTriggered += e => Heard.Add("ExpTriggered " + e.name);
-        hub.HeartTriggered += h => Heard.Add("HeartTriggered " + h.name);
-        hub.MagnetTriggered += m => Heard.Add("MagnetTriggered " + m.name);
-        hub.WeaponTriggered += w => Heard.Add("WeaponTriggered " + w.name);
-        hub.PickupItemActivated += (o, p) => Heard.Add("PickupItemActivated " + o.name);
+        hub.CoinTriggered += c => Record("CoinTriggered ", c.name);
+        hub.ExpTriggered += e => Record("ExpTriggered ", e.name);
+        hub.HeartTriggered += h => Record("HeartTriggered ", h.name);
+        hub.MagnetTriggered += m => Record("MagnetTriggered ", m.name);
+        hub.WeaponTriggered += w => Record("WeaponTriggered ", w.name);
+        hub.PickupItemActivated += (o, p) => Record("PickupItemActivated ", o.name);
         if (play) hub.LevelStarted?.Invoke();
     }
 
@@ -71,6 +73,11 @@ internal sealed class PickupGame : IDisposable
         trigger.tag = PickupObject.CollectTriggerTag;
         trigger.layer = Layers.Player;
         return trigger.AddComponent(new SphereCollider { isTrigger = true, radius = 1f });
+    }
+
+    private void Record(string what, string name)
+    {
+        if (Recording) Heard.Add(what + name);
     }
 
     public int Count(string line) => Heard.Count(l => l == line);

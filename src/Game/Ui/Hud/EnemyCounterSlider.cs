@@ -34,6 +34,8 @@ public sealed class EnemyCounterSlider : Component
     {
         currentEnemiesKilled = 0;
         totalEnemies = level.needMonstersToKill;
+        // the counter walks through every kill of the level: its texts are made with the level, not per kill
+        fractions.Prime(totalEnemies);
         Refresh();
     }
 
@@ -51,10 +53,11 @@ public sealed class EnemyCounterSlider : Component
         if (enemyCounterSlider != null) enemyCounterSlider.value = totalEnemies > 0 ? (float)shown / totalEnemies : 0f;
         if (counterText == null) return;
         if (totalEnemies <= 0) counterText.text = NumberTexts.Of(shown);
-        else if (shown != shownKills || totalEnemies != shownTotal) counterText.text = string.Concat(NumberTexts.Of(shown), " / ", NumberTexts.Of(totalEnemies));
+        else if (shown != shownKills || totalEnemies != shownTotal) counterText.text = fractions.Of(shown, totalEnemies);
         shownKills = shown;
         shownTotal = totalEnemies;
     }
 
     private int shownKills = -1, shownTotal = -1;
+    private readonly FractionTexts fractions = new(" / ");
 }
