@@ -99,16 +99,7 @@ public class NewWeaponPopup : PausingPopup
         runeItem = null;
         isOld = false;
         isLegendary = legendary;
-        backupModifiers.Clear();
-        closeButton?.gameObject.SetActive(false);
-        selectedModifiers.Clear();
-        selectedModifiers.AddRange(modifiers);
-        currentItem = marker;
-        SetTitle();
-        UpdateUI();
-        CalculateAndDisplayAverageQuality(selectedModifiers);
-        price = CalculatePrice(selectedModifiers);
-        ShowPrice();
+        Present(marker, modifiers, closable: false);
         if (!IsShop && ((isAutoSell && !legendary) || (legendary && isAutoSellLegend)))
         {
             Wallet?.AddCurrency(price);
@@ -127,19 +118,24 @@ public class NewWeaponPopup : PausingPopup
         isRuneItem = true;
         isOld = false;
         isLegendary = true;
+        Present(marker, ModifiersSystem.instance?.selectedModifiers, closable: true);
+        if (isShown) OnShowing();
+        else ShowOverPause();
+    }
+
+    // the offer's modifiers in place of the last one's, and every figure drawn from them
+    private void Present(ItemPickupObject marker, List<Modifier>? modifiers, bool closable)
+    {
         backupModifiers.Clear();
-        closeButton?.gameObject.SetActive(true);
+        closeButton?.gameObject.SetActive(closable);
         selectedModifiers.Clear();
-        var system = ModifiersSystem.instance;
-        if (system != null) selectedModifiers.AddRange(system.selectedModifiers);
+        if (modifiers != null) selectedModifiers.AddRange(modifiers);
         currentItem = marker;
         SetTitle();
         UpdateUI();
         CalculateAndDisplayAverageQuality(selectedModifiers);
         price = CalculatePrice(selectedModifiers);
         ShowPrice();
-        if (isShown) OnShowing();
-        else ShowOverPause();
     }
 
     protected override void ShowStart() => OnShowing();
