@@ -13,7 +13,7 @@ namespace Duskfall.Game.Items.Blacksmith;
 /// random reforgeable modifier again. A paid reforge costs 1,000 more each time; one reforge per run of the
 /// application is free. The line rolled flashes green when it got better, red otherwise.
 /// </summary>
-public sealed class BlackSmithPopup : Popup
+public sealed class BlackSmithPopup : PausedHubPopup
 {
     public static readonly ItemType[] SlotOrder = [ItemType.Weapon, ItemType.Shield, ItemType.Armor];
     public static readonly Color LegendaryColour = new(231 / 255f, 162 / 255f, 80 / 255f, 1f);
@@ -45,16 +45,14 @@ public sealed class BlackSmithPopup : Popup
     public bool lastFlashBetter;
     public int lastSuccessCount;
 
-    private Action? onOpen, onFailed, onFree;
+    private Action? onOpen, onFree;
 
     protected override void Awake()
     {
         base.Awake();
-        holdsPause = true;
         currentPrice = price;
         var hub = Events.instance;
         hub.BlacksmithActivated += onOpen = OnBlacksmithActivated;
-        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
         hub.ReforgedAds += onFree = OnReforgedAds;
     }
 
@@ -63,7 +61,6 @@ public sealed class BlackSmithPopup : Popup
         base.OnDestroy();
         var hub = Events.instance;
         hub.BlacksmithActivated -= onOpen;
-        hub.LevelFailed -= onFailed;
         hub.ReforgedAds -= onFree;
     }
 
@@ -206,18 +203,5 @@ public sealed class BlackSmithPopup : Popup
         tweens.Sequence().SetLink(gameObject)
             .Append(tweens.To(() => image.color, c => image.color = c, to, FlashSeconds))
             .Append(tweens.To(() => image.color, c => image.color = c, back, FlashSeconds));
-    }
-
-    public void Close()
-    {
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
-        Close();
     }
 }

@@ -6,7 +6,7 @@ using Duskfall.Game.Ui;
 namespace Duskfall.Game.Items.Collections;
 
 /// <summary>A recipe scroll found: the recipe it reveals.</summary>
-public sealed class NewScrollPopup : Popup
+public sealed class NewScrollPopup : PausedHubPopup
 {
     [ThreadStatic] public static NewScrollPopup? instance;
 
@@ -15,24 +15,18 @@ public sealed class NewScrollPopup : Popup
     public int scrollsFound;
 
     private Action<PickupObject>? onScroll;
-    private Action? onFailed;
 
     protected override void Awake()
     {
         base.Awake();
         instance = this;
-        holdsPause = true;
-        var hub = Events.instance;
-        hub.ScrollTriggered += onScroll = OnScrollTriggered;
-        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
+        Events.instance.ScrollTriggered += onScroll = OnScrollTriggered;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        var hub = Events.instance;
-        hub.ScrollTriggered -= onScroll;
-        hub.LevelFailed -= onFailed;
+        Events.instance.ScrollTriggered -= onScroll;
         if (instance == this) instance = null;
     }
 
@@ -66,18 +60,5 @@ public sealed class NewScrollPopup : Popup
             scroll.Init();
         }
         Show(true);
-    }
-
-    public void Close()
-    {
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
-        Close();
     }
 }

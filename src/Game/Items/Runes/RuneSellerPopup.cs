@@ -7,7 +7,7 @@ using Duskfall.Game.World;
 namespace Duskfall.Game.Items.Runes;
 
 /// <summary>The rune seller's shop: one rune of a random kind for coins, and one free rune per run of the application.</summary>
-public sealed class RuneSellerPopup : Popup
+public sealed class RuneSellerPopup : PausedHubPopup
 {
     public ActionButton? buyButton;
     /// <summary>The free rune; once used it stays hidden until the application restarts.</summary>
@@ -20,16 +20,14 @@ public sealed class RuneSellerPopup : Popup
     public int runesSold;
 
     private Action<RunesSellerTrigger>? onSeller;
-    private Action? onAds, onFailed;
+    private Action? onAds;
 
     protected override void Awake()
     {
         base.Awake();
-        holdsPause = true;
         var hub = Events.instance;
         hub.RuneSeller += onSeller = OnRuneSeller;
         hub.RuneSellerAds += onAds = () => BuyRune(false);
-        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
     }
 
     protected override void OnDestroy()
@@ -38,15 +36,12 @@ public sealed class RuneSellerPopup : Popup
         var hub = Events.instance;
         hub.RuneSeller -= onSeller;
         hub.RuneSellerAds -= onAds;
-        hub.LevelFailed -= onFailed;
     }
 
     private void OnRuneSeller(RunesSellerTrigger seller)
     {
         runeSeller = seller;
-        Events.instance.GamePause?.Invoke();
-        if (GameManager.instance != null) GameManager.instance.isResumeBlocked = true;
-        Show(true);
+        PauseAndShow(blockResume: true);
     }
 
     protected override void ShowStart()
@@ -75,17 +70,9 @@ public sealed class RuneSellerPopup : Popup
         Close();
     }
 
-    public void Close()
+    public override void Close()
     {
-        if (GameManager.instance != null) GameManager.instance.isResumeBlocked = false;
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
-        Close();
+        BlockResume(false);
+        base.Close();
     }
 }

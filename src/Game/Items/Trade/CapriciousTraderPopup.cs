@@ -12,7 +12,7 @@ namespace Duskfall.Game.Items.Trade;
 /// The capricious trader's wheel: a paid or free turn flips the picture through the prizes, slowing down over
 /// about three seconds, and grants the prize it stops on.
 /// </summary>
-public sealed class CapriciousTraderPopup : Popup
+public sealed class CapriciousTraderPopup : PausedHubPopup
 {
     public const string TraderSprite = "chest";
     public const float FreeTurnDelay = 1f;
@@ -45,19 +45,17 @@ public sealed class CapriciousTraderPopup : Popup
     public bool isSpinning;
 
     private Routine? spin;
-    private Action? onOpen, onFree, onFailed, startFree;
+    private Action? onOpen, onFree, startFree;
 
     protected override void Awake()
     {
         base.Awake();
-        holdsPause = true;
         currentPrice = price;
         random = scene.Random.Fork();
         startFree = () => spin = StartRoutine(Spin());
         var hub = Events.instance;
         hub.CapritiousTraderActivated += onOpen = Open;
         hub.RandomItemAds += onFree = OnFreeTurn;
-        hub.LevelFailed += onFailed = () => { if (isShown) { StopSpin(); Hide(false); } };
     }
 
     protected override void OnDestroy()
@@ -66,15 +64,18 @@ public sealed class CapriciousTraderPopup : Popup
         var hub = Events.instance;
         hub.CapritiousTraderActivated -= onOpen;
         hub.RandomItemAds -= onFree;
-        hub.LevelFailed -= onFailed;
     }
 
     private void Open()
     {
-        if (isShown) return;
-        Events.instance.GamePause?.Invoke();
-        if (GameManager.instance != null) GameManager.instance.isResumeBlocked = true;
-        Show(true);
+        if (!isShown) PauseAndShow(blockResume: true);
+    }
+
+    protected override void OnLevelFailed()
+    {
+        if (!isShown) return;
+        StopSpin();
+        Hide(false);
     }
 
     protected override void ShowStart()
@@ -228,22 +229,14 @@ public sealed class CapriciousTraderPopup : Popup
     }
 
     // a turn is paid for (or given) before it spins: leaving mid-spin still grants the picture it stood on
-    public void Close()
+    public override void Close()
     {
         var owed = isSpinning;
         var shown = spin != null && flips.Count > 0 ? flips[^1] : -1;
         StopSpin();
         if (owed && items.Length > 0) ActivateSelectedItem(items[shown >= 0 ? shown : GetRandomItemIndex()].sprite);
-        if (GameManager.instance != null) GameManager.instance.isResumeBlocked = false;
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
-        Close();
+        BlockResume(false);
+        base.Close();
     }
 
     private void StopSpin()

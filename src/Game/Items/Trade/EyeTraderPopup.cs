@@ -4,20 +4,18 @@ using Duskfall.Game.Ui;
 namespace Duskfall.Game.Items.Trade;
 
 /// <summary>The eye trader's shop: the products' buttons, priced in eyes.</summary>
-public sealed class EyeTraderPopup : Popup
+public sealed class EyeTraderPopup : PausedHubPopup
 {
     public Engine.Label? eyesText;
 
-    private Action? onOpen, onBought, onFailed;
+    private Action? onOpen, onBought;
 
     protected override void Awake()
     {
         base.Awake();
-        holdsPause = true;
         var hub = Events.instance;
         hub.ShopEyeTraderActivated += onOpen = Open;
         hub.EyeProductButtonClicked += onBought = ShowEyes;
-        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
     }
 
     protected override void OnDestroy()
@@ -26,15 +24,11 @@ public sealed class EyeTraderPopup : Popup
         var hub = Events.instance;
         hub.ShopEyeTraderActivated -= onOpen;
         hub.EyeProductButtonClicked -= onBought;
-        hub.LevelFailed -= onFailed;
     }
 
     private void Open()
     {
-        if (isShown) return;
-        Events.instance.GamePause?.Invoke();
-        if (GameManager.instance != null) GameManager.instance.isResumeBlocked = true;
-        Show(true);
+        if (!isShown) PauseAndShow(blockResume: true);
     }
 
     protected override void ShowStart()
@@ -48,17 +42,10 @@ public sealed class EyeTraderPopup : Popup
         if (eyesText != null) eyesText.text = NumberTexts.Of(Purse.Eyes);
     }
 
-    public void Close()
+    public override void Close()
     {
         Hide(true);
-        if (GameManager.instance != null) GameManager.instance.isResumeBlocked = false;
+        BlockResume(false);
         PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
-        Close();
     }
 }

@@ -5,7 +5,7 @@ using Duskfall.Game.Ui;
 namespace Duskfall.Game.World.Home;
 
 /// <summary>Building the home city: one of the houses not yet built, chosen on the button bar and bought.</summary>
-public sealed class BuildCityPopup : Popup
+public sealed class BuildCityPopup : PausedHubPopup
 {
     public ActionButton? buyButton;
     public Engine.Label? priceText;
@@ -14,30 +14,24 @@ public sealed class BuildCityPopup : Popup
     public bool hasChoice;
     public int price = 50_000_000;
 
-    private Action? onTriggered, onFailed;
+    private Action? onTriggered;
 
     protected override void Awake()
     {
         base.Awake();
-        holdsPause = true;
-        var hub = Events.instance;
-        hub.BuyNewHouseTriggered += onTriggered = Open;
-        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
+        Events.instance.BuyNewHouseTriggered += onTriggered = Open;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        var hub = Events.instance;
-        hub.BuyNewHouseTriggered -= onTriggered;
-        hub.LevelFailed -= onFailed;
+        Events.instance.BuyNewHouseTriggered -= onTriggered;
     }
 
     private void Open()
     {
         if (Prefs.GetInt(HomeKeys.IsHouseComplete) != 0 || isShown) return;
-        Events.instance.GamePause?.Invoke();
-        Show(true);
+        PauseAndShow();
     }
 
     protected override void ShowStart()
@@ -79,19 +73,6 @@ public sealed class BuildCityPopup : Popup
         Prefs.SetInt(HomeKeys.KeyOf(currentHouse), 1);
         HomeCounters.instance?.CountHouse();
         Events.instance.CityHouseBuy?.Invoke(currentHouse);
-        Close();
-    }
-
-    public void Close()
-    {
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
         Close();
     }
 }

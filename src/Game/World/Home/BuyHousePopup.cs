@@ -6,36 +6,30 @@ using Duskfall.Game.Ui;
 namespace Duskfall.Game.World.Home;
 
 /// <summary>The one-off purchase of the hero's house.</summary>
-public sealed class BuyHousePopup : Popup
+public sealed class BuyHousePopup : PausedHubPopup
 {
     public ActionButton? buyButton;
     public Engine.Label? priceText;
     public int price = 100_000_000;
 
-    private Action? onTriggered, onFailed;
+    private Action? onTriggered;
 
     protected override void Awake()
     {
         base.Awake();
-        holdsPause = true;
-        var hub = Events.instance;
-        hub.BuyHouseTriggered += onTriggered = Open;
-        hub.LevelFailed += onFailed = () => { if (isShown) Hide(false); };
+        Events.instance.BuyHouseTriggered += onTriggered = Open;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        var hub = Events.instance;
-        hub.BuyHouseTriggered -= onTriggered;
-        hub.LevelFailed -= onFailed;
+        Events.instance.BuyHouseTriggered -= onTriggered;
     }
 
     private void Open()
     {
         if (HomeKeys.OwnsHouse || isShown) return;
-        Events.instance.GamePause?.Invoke();
-        Show(true);
+        PauseAndShow();
     }
 
     protected override void ShowStart()
@@ -52,19 +46,6 @@ public sealed class BuyHousePopup : Popup
         Platform.Services.Analytics.LogEvent("HouseBought");
         HomeCounters.instance?.CountHouse();
         Events.instance.HouseBought?.Invoke();
-        Close();
-    }
-
-    public void Close()
-    {
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
-    }
-
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
         Close();
     }
 }
