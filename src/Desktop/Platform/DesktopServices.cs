@@ -4,7 +4,7 @@ using Duskfall.Game.Services.Local;
 namespace Duskfall.Desktop.Platform;
 
 /// <summary>
-/// The desktop's platform services: the system browser, the user's locale, and local stand-ins for the phone's
+/// The desktop's platform services: the system browser, the user's locale, and local versions of the phone's
 /// play services (a local profile and boards, the game's own review prompt, an analytics log the player allows),
 /// all kept in the data folder. Nothing leaves the computer.
 /// </summary>

@@ -10,7 +10,7 @@ public sealed class GameSetup
     public string dataDirectory = "data";
     /// <summary>The folder where progress is saved; empty means the platform's per-user data folder.</summary>
     public string persistentDirectory = "";
-    /// <summary>The platform services; null gives recording stand-ins on the scene's log.</summary>
+    /// <summary>The platform services; null gives recording services on the scene's log (the harness's).</summary>
     public ServiceSet? services;
     /// <summary>False: weapons, shields and armour found in the world offer nothing (runs compared without them).</summary>
     public bool itemPickups = true;

@@ -6,7 +6,6 @@ namespace Duskfall.Game.Pickups;
 
 /// <summary>
 /// A short feedback a pickup plays: a keyed effect burst where it stands, then, when asked, the object goes.
-/// Stands in for the authored feedback sequences.
 /// </summary>
 public sealed class PickupFeedback
 {

@@ -33,8 +33,8 @@ public class PickupObjectPooler : PoolOwner
     public Transform? playerTransform;
     /// <summary>Builds the first level once the pools are full (the game manager will hand it out later).</summary>
     public LevelsManager? levelsManager;
-    /// <summary>First step after filling; the abilities system replaces this stand-in with its init.</summary>
-    public Action initAbilities = InitAbilitiesStandIn;
+    /// <summary>First step after filling: the abilities system's init, set when the system is built.</summary>
+    public Action initAbilities = static () => { };
     /// <summary>Second step after filling: the modifiers system's load, set when the system is built.</summary>
     public Action loadModifiers = static () => { };
 
@@ -100,6 +100,4 @@ public class PickupObjectPooler : PoolOwner
 
     private static void PlaySpawnParticle(Vector3 position) =>
         ParticleSpawnSystem.instance?.PlayParticle(ParticleSpawnSystem.SpawnParticle, position, Vector3.Zero);
-
-    private static void InitAbilitiesStandIn() { }
 }

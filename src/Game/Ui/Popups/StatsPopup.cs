@@ -30,7 +30,7 @@ public sealed class StatsPopup : Popup
     public StatsAbilitiesList? abilitiesList;
     /// <summary>What the hero carries, at the top of the items tab.</summary>
     public StatsCarriedList? carried;
-    /// <summary>The worn modifier lines per item kind (weapon, shield, armour); none until equipment exists.</summary>
+    /// <summary>The worn modifier lines per item kind (weapon, shield, armour), given by the equipment; none in a scene without it.</summary>
     public Func<int, IReadOnlyList<ModifierLine>>? itemModifiers;
     /// <summary>Whether the hero is big now.</summary>
     public Func<bool>? isBig;
