@@ -80,9 +80,10 @@ public sealed class ButtonCollectTime : InteractionObject
         isCounting = true;
         counter = 0;
         ShowLiteral(Numbers[CountdownSeconds]);
+        var second = new WaitForSeconds(1f);
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return second;
             if (counter > CountdownSeconds - 2) break;
             counter++;
             ShowLiteral(Numbers[Math.Clamp(CountdownSeconds - counter, 0, Numbers.Length - 1)]);
