@@ -97,8 +97,7 @@ public sealed class InteractionSpawner : Component
         for (var i = 0; i < ScreenTries; i++)
         {
             var spot = GameUtils.SpawnInVisibleAreaWithMargin(ScreenMargin);
-            var free = freeSpaceTest != null ? freeSpaceTest(spot, ScreenCheckRadius, spawnCheckLayers) : !scene.Physics.CheckSphere(spot, ScreenCheckRadius, spawnCheckLayers);
-            if (!free) continue;
+            if (!SafePlacement.IsFree(scene, spot, ScreenCheckRadius, spawnCheckLayers, freeSpaceTest)) continue;
             var obj = PickupObjectPooler.instance?.Instantiate(id, spot, Quaternion.Identity);
             if (obj == null) return null;
             ParticleSpawnSystem.instance?.PlayParticle(ParticleSpawnSystem.SpawnParticle, spot, new Vector3(particlesSize, particlesSize, particlesSize));

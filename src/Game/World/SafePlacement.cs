@@ -32,8 +32,7 @@ public static class SafePlacement
                 var angle = random.Range(sector * s, sector * (s + 1)) * (MathF.PI / 180f);
                 var distance = random.Range(0f, radius);
                 var candidate = new Vector3(around.X + MathF.Cos(angle) * distance, 0f, around.Z + MathF.Sin(angle) * distance);
-                var free = isFree != null ? isFree(candidate, checkRadius, layerMask) : !scene.Physics.CheckSphere(candidate, checkRadius, layerMask);
-                if (!free) continue;
+                if (!IsFree(scene, candidate, checkRadius, layerMask, isFree)) continue;
                 spot = candidate;
                 return true;
             }
@@ -41,4 +40,8 @@ public static class SafePlacement
         spot = default;
         return false;
     }
+
+    /// <summary>Whether a sphere at <paramref name="at"/> is clear: <paramref name="isFree"/> answers, or the physics overlap when null.</summary>
+    public static bool IsFree(Scene scene, Vector3 at, float radius, int layerMask, FreeSpaceTest? isFree) =>
+        isFree != null ? isFree(at, radius, layerMask) : !scene.Physics.CheckSphere(at, radius, layerMask);
 }
