@@ -25,7 +25,6 @@ public sealed class InteractionSpawner : Component
     /// <summary>The last pass number of the near-hero search.</summary>
     public const int LastPass = 5;
     public const int ScreenTries = 20;
-    public const float ScreenMargin = 0.1f;
 
     [ThreadStatic] public static InteractionSpawner instance = null!;
 
@@ -96,7 +95,7 @@ public sealed class InteractionSpawner : Component
     {
         for (var i = 0; i < ScreenTries; i++)
         {
-            var spot = GameUtils.SpawnInVisibleAreaWithMargin(ScreenMargin);
+            var spot = GameUtils.SpawnInVisibleAreaWithMargin(margin);
             if (!SafePlacement.IsFree(scene, spot, ScreenCheckRadius, spawnCheckLayers, freeSpaceTest)) continue;
             var obj = PickupObjectPooler.instance?.Instantiate(id, spot, Quaternion.Identity);
             if (obj == null) return null;
