@@ -1,11 +1,11 @@
 using System.Globalization;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Items.Trade;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Player;
 using Duskfall.Game.Ui;
-using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Items;
 
@@ -315,8 +315,7 @@ public class NewWeaponPopup : PausingPopup
             ItemType.Shield => isOld ? "oldShield" : "newShield",
             _ => isOld ? "oldWeapon" : "newWeapon",
         };
-        var texts = LocalizationManager.instance;
-        title.text = texts != null ? texts.GetTranslation(key) : key;
+        title.text = Purse.Translate(key);
     }
 
     private void BindRow(GameObject row, int index)
