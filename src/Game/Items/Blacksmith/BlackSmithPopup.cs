@@ -148,11 +148,8 @@ public sealed class BlackSmithPopup : PausedHubPopup
     {
         if (!AnyReforgeable()) return;
         if (!Purse.TryPay(currentPrice)) return;
-        ReforgeRandomModifier();
         currentPrice += priceStep;
-        reforges++;
-        UpdateUI();
-        ModifiersSystem.instance?.SaveModifiers();
+        Reforge();
     }
 
     /// <summary>The free-reforge button: gone for the rest of the run once pressed.</summary>
@@ -165,6 +162,11 @@ public sealed class BlackSmithPopup : PausedHubPopup
     private void OnReforgedAds()
     {
         if (!isShown || !AnyReforgeable()) return;
+        Reforge();
+    }
+
+    private void Reforge()
+    {
         ReforgeRandomModifier();
         reforges++;
         UpdateUI();
