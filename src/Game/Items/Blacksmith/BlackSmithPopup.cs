@@ -130,10 +130,7 @@ public sealed class BlackSmithPopup : PausedHubPopup
             Debug.LogWarning("Ńďčńîę ěîäčôčęŕňîđîâ ďóńň");
             return 1;
         }
-        var sum = 0f;
-        foreach (var m in selectedModifiers) sum += m.CalculateQuality();
-        var mean = Math.Min(5, Mathx.RoundHalfEven(sum / selectedModifiers.Count));
-        return mean < 2 ? 1 : mean;
+        return Modifier.MeanQuality(selectedModifiers);
     }
 
     private bool AnyReforgeable()

@@ -273,10 +273,7 @@ public class NewWeaponPopup : PausingPopup
             scene.Log.Warning("The modifier list is empty");
             return;
         }
-        var sum = 0;
-        foreach (var m in modifiers) sum += m.CalculateQuality();
-        var q = Math.Min(5, Mathx.RoundHalfEven(sum / (float)modifiers.Count));
-        if (q < 2) q = 1;
+        var q = Modifier.MeanQuality(modifiers);
         quality = q;
         if (qualityText != null) qualityText.text = q.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < qualityStars.Length; i++) qualityStars[i].color = i < q ? UiTheme.Gold : UiTheme.PanelInner;
