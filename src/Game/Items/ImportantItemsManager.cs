@@ -222,11 +222,5 @@ public sealed class ImportantItemsManager : Component
         if (eyesCounter != null) eyesCounter.text = NumberTexts.Of(currentEyes);
     }
 
-    private static void Say(string key)
-    {
-        var line = LevelScreenMessage.instance;
-        if (line == null) return;
-        var texts = Ui.Localisation.LocalizationManager.instance;
-        line.ShowHide(texts != null ? texts.GetTranslation(key) : key, true);
-    }
+    private static void Say(string key) => Trade.Purse.Say(key);
 }

@@ -114,6 +114,15 @@ public abstract class Modifier
     /// <summary>Drops state a copy must not share with its template (subscriptions, timers, applied amounts).</summary>
     protected virtual void OnCopied() { }
 
+    /// <summary>The mean of the lines' stars of a non-empty list, rounded half to even, at most 5; below 2 shows as 1.</summary>
+    public static int MeanQuality(List<Modifier> modifiers)
+    {
+        var sum = 0;
+        foreach (var m in modifiers) sum += m.CalculateQuality();
+        var mean = Math.Min(5, Mathx.RoundHalfEven(sum / (float)modifiers.Count));
+        return mean < 2 ? 1 : mean;
+    }
+
     /// <summary>Integer stars: 5 at the maximum, else 1 to 4 by the quarter of the range reached.</summary>
     public static int CalculateQualityStars(int minValue, int maxValue, int currentValue)
     {

@@ -130,10 +130,7 @@ public sealed class BlackSmithPopup : PausedHubPopup
             Debug.LogWarning("Ńďčńîę ěîäčôčęŕňîđîâ ďóńň");
             return 1;
         }
-        var sum = 0f;
-        foreach (var m in selectedModifiers) sum += m.CalculateQuality();
-        var mean = Math.Min(5, Mathx.RoundHalfEven(sum / selectedModifiers.Count));
-        return mean < 2 ? 1 : mean;
+        return Modifier.MeanQuality(selectedModifiers);
     }
 
     private bool AnyReforgeable()
@@ -148,11 +145,8 @@ public sealed class BlackSmithPopup : PausedHubPopup
     {
         if (!AnyReforgeable()) return;
         if (!Purse.TryPay(currentPrice)) return;
-        ReforgeRandomModifier();
         currentPrice += priceStep;
-        reforges++;
-        UpdateUI();
-        ModifiersSystem.instance?.SaveModifiers();
+        Reforge();
     }
 
     /// <summary>The free-reforge button: gone for the rest of the run once pressed.</summary>
@@ -165,6 +159,11 @@ public sealed class BlackSmithPopup : PausedHubPopup
     private void OnReforgedAds()
     {
         if (!isShown || !AnyReforgeable()) return;
+        Reforge();
+    }
+
+    private void Reforge()
+    {
         ReforgeRandomModifier();
         reforges++;
         UpdateUI();

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Duskfall.Engine;
 using Duskfall.Game.Core;
+using Duskfall.Game.Items.Trade;
 using Duskfall.Game.Modifiers;
 using Duskfall.Game.Pickups;
 using Duskfall.Game.Player;
 using Duskfall.Game.Ui;
-using Duskfall.Game.Ui.Localisation;
 
 namespace Duskfall.Game.Items;
 
@@ -273,10 +273,7 @@ public class NewWeaponPopup : PausingPopup
             scene.Log.Warning("The modifier list is empty");
             return;
         }
-        var sum = 0;
-        foreach (var m in modifiers) sum += m.CalculateQuality();
-        var q = Math.Min(5, Mathx.RoundHalfEven(sum / (float)modifiers.Count));
-        if (q < 2) q = 1;
+        var q = Modifier.MeanQuality(modifiers);
         quality = q;
         if (qualityText != null) qualityText.text = q.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < qualityStars.Length; i++) qualityStars[i].color = i < q ? UiTheme.Gold : UiTheme.PanelInner;
@@ -315,8 +312,7 @@ public class NewWeaponPopup : PausingPopup
             ItemType.Shield => isOld ? "oldShield" : "newShield",
             _ => isOld ? "oldWeapon" : "newWeapon",
         };
-        var texts = LocalizationManager.instance;
-        title.text = texts != null ? texts.GetTranslation(key) : key;
+        title.text = Purse.Translate(key);
     }
 
     private void BindRow(GameObject row, int index)

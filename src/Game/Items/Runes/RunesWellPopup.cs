@@ -9,7 +9,7 @@ namespace Duskfall.Game.Items.Runes;
 /// The runes well: up to four runes placed in order and thrown in together. The live counts always show what is
 /// left after the runes in the slots; leaving without throwing gives every placed rune back.
 /// </summary>
-public sealed class RunesWellPopup : Popup
+public sealed class RunesWellPopup : PausedHubPopup
 {
     public const int Slots = 4;
     /// <summary>Seconds between a throw and the well's feedback.</summary>
@@ -35,7 +35,6 @@ public sealed class RunesWellPopup : Popup
     public int itemsCrafted;
 
     private Action<RunesWell>? onWell;
-    private Action? onFailed;
     private Action<Rune>? onSelected;
     private Action? playFeedback;
     private readonly List<RuneType> thrown = new(Slots);
@@ -44,12 +43,10 @@ public sealed class RunesWellPopup : Popup
     {
         base.Awake();
         instance = this;
-        holdsPause = true;
         onSelected = OnRuneSelected;
         playFeedback = PlayWellFeedback;
         var hub = Events.instance;
         hub.RunesWell += onWell = OnRunesWell;
-        hub.LevelFailed += onFailed = OnLevelFailed;
         for (var i = 0; i < addRuneButtons.Length; i++)
         {
             var slot = i;
@@ -62,15 +59,13 @@ public sealed class RunesWellPopup : Popup
         base.OnDestroy();
         var hub = Events.instance;
         hub.RunesWell -= onWell;
-        hub.LevelFailed -= onFailed;
         if (instance == this) instance = null;
     }
 
     private void OnRunesWell(RunesWell well)
     {
         currentWell = well;
-        Events.instance.GamePause?.Invoke();
-        Show(true);
+        PauseAndShow();
     }
 
     protected override void ShowStart()
@@ -145,30 +140,22 @@ public sealed class RunesWellPopup : Popup
     }
 
     /// <summary>Leaves without throwing: every placed rune returns.</summary>
-    public void Close()
+    public override void Close()
     {
         RestoreRunes();
         currentWell = null;
-        Hide(true);
-        PanelStack.ResumeAfterClose(this);
+        base.Close();
     }
 
     public void OpenScrollCollectionPopup() => scrollCollectionPopup?.Show(true);
 
-    protected override void OnEscapeClicked()
-    {
-        if (!isShown) return;
-        EscapeManager.TakeBackKey();
-        Close();
-    }
-
-    private void OnLevelFailed()
+    protected override void OnLevelFailed()
     {
         if (!isShown) return;
         RestoreRunes();
         currentWell = null;
         addRunePopup?.Hide(false);
-        Hide(false);
+        base.OnLevelFailed();
     }
 
     private void RestoreRunes()

@@ -153,15 +153,14 @@ public sealed class CapriciousTraderPopup : PausedHubPopup
         do
         {
             var r = random.Range(0f, 1f) * total;
+            // a draw past the last weight (rounding) falls to the first picture
             chosen = 0;
-            var found = false;
             for (var i = 0; i < items.Length; i++)
             {
                 var w = Weight(items[i]);
-                if (r < w) { chosen = i; found = true; break; }
+                if (r < w) { chosen = i; break; }
                 r -= w;
             }
-            if (!found) chosen = 0;
         } while (chosen == lastSelectedItemIndex);
         lastSelectedItemIndex = chosen;
         return chosen;

@@ -59,26 +59,27 @@ public static class PopupKit
     public static RecycledList ScrollList(GameObject parent, string name, float rowHeight, float spacing,
         Func<GameObject, GameObject> createRow, Action<GameObject, int> bindRow, float left = 0, float top = 0, float right = 0, float bottom = 0)
     {
-        var viewport = Stretch(parent, name, left, top, right, bottom);
-        // a see-through backing so a drag anywhere in the view reaches it, between rows too
-        AddImage(viewport, new Color(0f, 0f, 0f, 0f), raycast: true);
-        var view = viewport.AddComponent<ScrollView>();
-        var content = viewport.scene.CreateObject("Content", viewport);
-        view.content = content.AddComponent<Widget>();
-        view.Refresh();
-        return viewport.AddComponent(new RecycledList { view = view, rowHeight = rowHeight, spacing = spacing, createRow = createRow, bindRow = bindRow });
+        var view = MaskedView(parent, name, left, top, right, bottom, out _);
+        return view.gameObject.AddComponent(new RecycledList { view = view, rowHeight = rowHeight, spacing = spacing, createRow = createRow, bindRow = bindRow });
     }
 
     /// <summary>A masked scroll view whose content stacks its children at their own heights (a short, varied list).</summary>
     public static StackLayout ScrollStack(GameObject parent, string name, float spacing, float left = 0, float top = 0, float right = 0, float bottom = 0)
     {
+        MaskedView(parent, name, left, top, right, bottom, out var content);
+        return content.AddComponent(new StackLayout { spacing = spacing, fitContent = true });
+    }
+
+    private static ScrollView MaskedView(GameObject parent, string name, float left, float top, float right, float bottom, out GameObject content)
+    {
         var viewport = Stretch(parent, name, left, top, right, bottom);
+        // a see-through backing so a drag anywhere in the view reaches it, between rows too
         AddImage(viewport, new Color(0f, 0f, 0f, 0f), raycast: true);
         var view = viewport.AddComponent<ScrollView>();
-        var content = viewport.scene.CreateObject("Content", viewport);
+        content = viewport.scene.CreateObject("Content", viewport);
         view.content = content.AddComponent<Widget>();
         view.Refresh();
-        return content.AddComponent(new StackLayout { spacing = spacing, fitContent = true });
+        return view;
     }
 
     /// <summary>A grid of fixed cells filling <paramref name="parent"/> inside the insets (cards, slots).</summary>
