@@ -114,6 +114,9 @@ public abstract class Modifier
     /// <summary>Drops state a copy must not share with its template (subscriptions, timers, applied amounts).</summary>
     protected virtual void OnCopied() { }
 
+    /// <summary>Said when an item's stars are asked of an empty list (the old text came through the wrong code page).</summary>
+    public const string EmptyListWarning = "The modifier list is empty";
+
     /// <summary>The mean of the lines' stars of a non-empty list, rounded half to even, at most 5; below 2 shows as 1.</summary>
     public static int MeanQuality(List<Modifier> modifiers)
     {

@@ -127,7 +127,7 @@ public sealed class BlackSmithPopup : PausedHubPopup
     {
         if (selectedModifiers.Count == 0)
         {
-            Debug.LogWarning("Ńďčńîę ěîäčôčęŕňîđîâ ďóńň");
+            Debug.LogWarning(Modifier.EmptyListWarning);
             return 1;
         }
         return Modifier.MeanQuality(selectedModifiers);

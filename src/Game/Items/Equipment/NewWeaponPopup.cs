@@ -269,8 +269,7 @@ public class NewWeaponPopup : PausingPopup
     {
         if (modifiers.Count == 0)
         {
-            // a readable line: the old text came through the wrong code page
-            scene.Log.Warning("The modifier list is empty");
+            scene.Log.Warning(Modifier.EmptyListWarning);
             return;
         }
         var q = Modifier.MeanQuality(modifiers);
